@@ -1,0 +1,8 @@
+namespace Norvale.Engine.Input;
+
+public enum PointerEventKind
+{
+    Press,
+    Move,
+    Release,
+}

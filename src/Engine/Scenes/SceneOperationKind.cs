@@ -1,0 +1,7 @@
+namespace Norvale.Engine.Scenes;
+
+public enum SceneOperationKind
+{
+    Load,
+    Unload,
+}

@@ -1,0 +1,152 @@
+using System.Collections;
+using Norvale.Engine.Core;
+using Norvale.Engine.Scheduling;
+
+namespace Norvale.Engine.Tests.Scheduling;
+
+public class RoutineTests
+{
+    private sealed class Owner : Component
+    {
+    }
+
+    private static (Norvale.Engine.Hosting.HeadlessHost host, Owner owner) Setup()
+    {
+        var host = TestWorld.Create();
+        var owner = host.World.CreateObject("owner").AddComponent<Owner>();
+        return (host, owner);
+    }
+
+    private static IEnumerator Steps(List<string> log, object? wait, int count = 2)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            log.Add($"step{i}@{World.Current.Clock.FrameCount}");
+            yield return wait;
+        }
+        log.Add($"end@{World.Current.Clock.FrameCount}");
+    }
+
+    [Fact]
+    public void First_step_runs_inside_the_start_call()
+    {
+        var (_, owner) = Setup();
+        var log = new List<string>();
+        owner.StartCoroutine(Steps(log, null));
+        Assert.Equal(new[] { "step0@0" }, log);
+    }
+
+    public static TheoryData<string, object?, string[]> Waits => new()
+    {
+        { "next frame", null, new[] { "step0@0", "step1@1", "end@2" } },
+        { "zero seconds", new WaitForSeconds(0f), new[] { "step0@0", "step1@1", "end@2" } },
+        { "0.1 s at 60 fps", new WaitForSeconds(0.1f), new[] { "step0@0", "step1@6", "end@12" } },
+        { "end of frame", Wait.EndOfFrame, new[] { "step0@0", "step1@1", "end@2" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Waits))]
+    public void Waits_resume_on_a_later_frame(string name, object? wait, string[] expected)
+    {
+        _ = name;
+        var (host, owner) = Setup();
+        var log = new List<string>();
+        // Started before any frame ran (frame 0), so an end-of-frame wait resumes at the end of frame 1.
+        owner.StartCoroutine(Steps(log, wait));
+        host.Step(15);
+        Assert.Equal(expected, log);
+    }
+
+    [Fact]
+    public void Condition_is_checked_once_per_frame_and_fixed_step_waits_follow_physics_steps()
+    {
+        var (host, owner) = Setup();
+        var checks = 0;
+        var flag = false;
+        var log = new List<string>();
+        owner.StartCoroutine(Steps(log, new WaitUntil(() => { checks++; return flag; }), count: 1));
+        host.Step(3);
+        Assert.Equal(3, checks);
+        flag = true;
+        host.Step();
+        Assert.Equal("end@4", log[^1]);
+
+        var (fresh, freshOwner) = Setup();
+        var fixedLog = new List<string>();
+        freshOwner.StartCoroutine(Steps(fixedLog, Wait.FixedStep, count: 1));
+        fresh.Step(); // 1/60 s is less than the 0.02 s step: no physics step yet
+        Assert.Single(fixedLog);
+        fresh.Step();
+        Assert.Equal(2, fixedLog.Count);
+    }
+
+    [Fact]
+    public void Nested_routine_runs_inline_and_hands_back_when_it_ends()
+    {
+        var (host, owner) = Setup();
+        var log = new List<string>();
+        IEnumerator Outer()
+        {
+            log.Add("outer-begin");
+            yield return Steps(log, null, count: 1);
+            log.Add($"outer-end@{World.Current.Clock.FrameCount}");
+            yield return Instant();
+            log.Add("after-instant");
+        }
+        IEnumerator Instant()
+        {
+            log.Add("instant");
+            yield break;
+        }
+        owner.StartCoroutine(Outer());
+        Assert.Equal(new[] { "outer-begin", "step0@0" }, log);
+        host.Step();
+        Assert.Equal(new[] { "outer-begin", "step0@0", "end@1", "outer-end@1", "instant", "after-instant" }, log);
+    }
+
+    [Fact]
+    public void Stopped_routines_never_run_again_and_deactivation_ends_them_without_finishing()
+    {
+        var (host, owner) = Setup();
+        var one = new List<string>();
+        var other = new List<string>();
+        var r = owner.StartCoroutine(Steps(one, null, count: 5));
+        owner.StartCoroutine(Steps(other, null, count: 5));
+        r.Stop();
+        host.Step(2);
+        Assert.Single(one);
+        Assert.Equal(3, other.Count);
+
+        var finallyRan = false;
+        IEnumerator WithCleanup()
+        {
+            try
+            {
+                while (true) yield return null;
+            }
+            finally
+            {
+                finallyRan = true;
+            }
+        }
+        var cleanup = owner.StartCoroutine(WithCleanup());
+        owner.GameObject.SetActive(false);
+        host.Step(3);
+        Assert.False(cleanup.IsRunning);
+        Assert.Equal(3, other.Count);
+        Assert.False(finallyRan);
+        Assert.Equal(0, host.World.Scheduler.RunningCount);
+    }
+
+    [Fact]
+    public void Stop_all_ends_every_routine_of_the_owner()
+    {
+        var (host, owner) = Setup();
+        var log = new List<string>();
+        owner.StartCoroutine(Steps(log, null, 5));
+        owner.StartCoroutine(Steps(log, new WaitForSeconds(0.01f), 5));
+        owner.StopAllCoroutines();
+        host.Step(5);
+        Assert.Equal(2, log.Count);
+    }
+}

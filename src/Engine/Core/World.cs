@@ -81,6 +81,28 @@ public sealed class World
     /// <summary>Live objects in every loaded scene, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => allObjects;
 
+    /// <summary>Raised once when the run ends (window closed, headless run over): the last chance to save.</summary>
+    public event Action? Quitting;
+
+    /// <summary>True once <see cref="Quit"/> has run.</summary>
+    public bool HasQuit { get; private set; }
+
+    /// <summary>Ends the run: raises <see cref="Quitting"/> once, then writes the preference store.</summary>
+    public void Quit()
+    {
+        if (HasQuit) return;
+        HasQuit = true;
+        current = this;
+        try
+        {
+            Quitting?.Invoke();
+        }
+        finally
+        {
+            Preferences.Save();
+        }
+    }
+
     /// <summary>Makes this the world that singleton slots and <see cref="Current"/> refer to on this thread.</summary>
     public void MakeCurrent() => current = this;
 

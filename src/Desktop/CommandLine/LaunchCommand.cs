@@ -1,0 +1,67 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Norvale.Desktop.CommandLine;
+
+/// <summary>The executable's command line: options, their checks and the help text.</summary>
+public sealed class LaunchCommand
+{
+    private readonly Option<bool> headless = new("--headless") { Description = "Run without a window, with a fixed 1/60 s frame time." };
+    private readonly Option<int?> frames = new("--frames") { Description = "Stop after N frames." };
+    private readonly Option<int?> seed = new("--seed") { Description = "Seed the shared random source, to repeat a run." };
+    private readonly Option<string?> dataDir = new("--data-dir") { Description = "Keep saved progress in DIR instead of the user's data folder." };
+    private readonly Option<string?> size = new("--size") { Description = "Window size as WIDTHxHEIGHT, e.g. 540x960." };
+    private readonly Option<string> scene = new("--scene") { Description = "What to run: game or showcase.", DefaultValueFactory = _ => SceneNames.Game };
+    private readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the 720x1280 view to PATH when the run ends." };
+    private readonly Option<bool> stats = new("--stats") { Description = "Print frame-time and allocation figures at the end." };
+    private readonly Option<bool> mute = new("--mute") { Description = "Silence all sound." };
+
+    public LaunchCommand()
+    {
+        frames.Validators.Add(r => RequirePositive(r, "--frames"));
+        size.Validators.Add(r =>
+        {
+            var text = r.GetValueOrDefault<string?>();
+            if (text is not null && WindowSize.TryParse(text, out var error) is null) r.AddError(error!);
+        });
+        scene.AcceptOnlyFromAmong(SceneNames.All);
+        dataDir.Validators.Add(r =>
+        {
+            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--data-dir needs a folder.");
+        });
+        screenshot.Validators.Add(r =>
+        {
+            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--screenshot needs a file path.");
+        });
+
+        Root = new RootCommand("Crate Heroes: swipe crates open, build fighters, watch them battle.")
+        {
+            headless, frames, seed, dataDir, size, scene, screenshot, stats, mute,
+        };
+    }
+
+    public RootCommand Root { get; }
+
+    public ParseResult Parse(string[] args) => Root.Parse(args);
+
+    /// <summary>The options of a parse that had no errors.</summary>
+    public LaunchOptions Read(ParseResult result) => new()
+    {
+        Headless = result.GetValue(headless),
+        Frames = result.GetValue(frames),
+        Seed = result.GetValue(seed),
+        DataDir = result.GetValue(dataDir),
+        Size = result.GetValue(size) is { } text ? WindowSize.TryParse(text, out _) : null,
+        Scene = result.GetValue(scene) ?? SceneNames.Game,
+        ScreenshotPath = result.GetValue(screenshot),
+        Stats = result.GetValue(stats),
+        Mute = result.GetValue(mute),
+    };
+
+    private static void RequirePositive(OptionResult r, string name)
+    {
+        if (r.Tokens.Count == 0) return;
+        if (!int.TryParse(r.Tokens[0].Value, out var n)) return; // the type check reports it
+        if (n < 1) r.AddError($"{name} must be at least 1, not {n}.");
+    }
+}

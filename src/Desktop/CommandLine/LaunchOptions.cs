@@ -1,0 +1,34 @@
+namespace Norvale.Desktop.CommandLine;
+
+/// <summary>What the player (or a script) asked for on the command line.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Run the frame loop with a fixed frame time and no window.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; null runs until the window closes (headless: <see cref="DefaultHeadlessFrames"/>).</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Seed of the shared random source; null picks one from the machine.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Where saved progress lives; null uses the user's data folder.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Window size in pixels; null sizes the window from the monitor.</summary>
+    public WindowSize? Size { get; init; }
+
+    /// <summary>Which build to run: the game, or the renderer's showcase.</summary>
+    public string Scene { get; init; } = SceneNames.Game;
+
+    /// <summary>Write a PNG of the design view here at the end of the run.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Print frame-time and allocation figures as the last line.</summary>
+    public bool Stats { get; init; }
+
+    /// <summary>Silence all sound.</summary>
+    public bool Mute { get; init; }
+
+    public const int DefaultHeadlessFrames = 600;
+}

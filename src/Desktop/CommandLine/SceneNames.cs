@@ -1,0 +1,10 @@
+namespace Norvale.Desktop.CommandLine;
+
+/// <summary>The builds the executable can run.</summary>
+public static class SceneNames
+{
+    public const string Game = "game";
+    public const string Showcase = "showcase";
+
+    public static readonly string[] All = { Game, Showcase };
+}

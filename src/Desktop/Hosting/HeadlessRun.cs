@@ -1,0 +1,27 @@
+using Norvale.Desktop.CommandLine;
+using Norvale.Desktop.Diagnostics;
+using Norvale.Engine.Core;
+using Norvale.Engine.Hosting;
+
+namespace Norvale.Desktop.Hosting;
+
+/// <summary>Runs the chosen build without a window: fixed 1/60 s frames, then the final save.</summary>
+public static class HeadlessRun
+{
+    public static int Run(World world, LaunchOptions options)
+    {
+        world.Scenes.LoadMainScene();
+        var host = new HeadlessHost(world);
+        var frames = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
+        var stats = options.Stats ? new FrameStatsRecorder(frames) : null;
+        for (var i = 0; i < frames; i++)
+        {
+            stats?.BeginFrame();
+            host.Step();
+            stats?.EndFrame();
+        }
+        world.Quit();
+        if (stats is not null) Console.WriteLine(stats.Summary());
+        return 0;
+    }
+}

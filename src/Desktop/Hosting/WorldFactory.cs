@@ -1,0 +1,24 @@
+using Norvale.Desktop.CommandLine;
+using Norvale.Engine.Core;
+using Norvale.Engine.Platform;
+using Norvale.Engine.Scenes;
+
+namespace Norvale.Desktop.Hosting;
+
+/// <summary>Builds the world for a run: the chosen build list and real platform services.</summary>
+public static class WorldFactory
+{
+    public static World Create(LaunchOptions options, IReadOnlyList<SceneDefinition> buildList, IGameLog log, IHaptics haptics)
+    {
+        var folder = DataFolder.Resolve(options.DataDir);
+        return new World(new WorldOptions
+        {
+            BuildList = buildList,
+            Log = log,
+            Haptics = haptics,
+            Preferences = new FilePreferenceStore(folder, log),
+            // Without --seed every run differs; the seed is printed so a run can be repeated.
+            Random = new SeededRandom(options.Seed ?? Environment.TickCount),
+        });
+    }
+}

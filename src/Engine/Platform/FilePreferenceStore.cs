@@ -47,7 +47,10 @@ public sealed class FilePreferenceStore : IPreferenceStore
         ArgumentNullException.ThrowIfNull(folder);
         ArgumentNullException.ThrowIfNull(log);
         this.log = log;
+        // The wall clock only names a moved-aside file; no game logic reads it.
+#pragma warning disable RS0030
         this.now = now ?? (() => DateTimeOffset.UtcNow);
+#pragma warning restore RS0030
         this.commit = commit;
         Directory.CreateDirectory(folder);
         MainPath = Path.Combine(Path.GetFullPath(folder), FileName);

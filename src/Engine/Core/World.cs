@@ -53,6 +53,7 @@ public sealed class World
         Preferences = options.Preferences ?? new MemoryPreferenceStore();
         Random = options.Random ?? new SeededRandom(0);
         Haptics = options.Haptics ?? new HapticService();
+        Sound = options.Sound ?? new SoundRecorder();
         Clock = new Clock();
         Scheduler = new Scheduler(this);
         Pointer = new PointerInput();
@@ -76,6 +77,7 @@ public sealed class World
     public IRandomSource Random { get; }
     public IGameLog Log { get; }
     public IHaptics Haptics { get; }
+    public ISoundPlayer Sound { get; }
     public bool ThrowOnComponentException { get; }
 
     /// <summary>Live objects in every loaded scene, in creation order.</summary>

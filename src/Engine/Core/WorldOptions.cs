@@ -13,6 +13,7 @@ public sealed class WorldOptions
     public IRandomSource? Random { get; init; }
     public IGameLog? Log { get; init; }
     public IHaptics? Haptics { get; init; }
+    public ISoundPlayer? Sound { get; init; }
 
     /// <summary>Tests want a failing component to fail the test; the game logs it and carries on.</summary>
     public bool ThrowOnComponentException { get; init; }

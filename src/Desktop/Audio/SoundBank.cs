@@ -1,0 +1,19 @@
+namespace Norvale.Desktop.Audio;
+
+/// <summary>What each sound is made of.</summary>
+public static class SoundBank
+{
+    public static ToneRecipe RecipeOf(SoundKind kind) => kind switch
+    {
+        SoundKind.Tap => new ToneRecipe(Waveform.Sine, 880f, 660f, 0.06f, 0.002f, 0.35f),
+        SoundKind.Pop => new ToneRecipe(Waveform.Sine, 420f, 1100f, 0.09f, 0.003f, 0.4f),
+        SoundKind.Snap => new ToneRecipe(Waveform.Triangle, 1250f, 800f, 0.05f, 0.001f, 0.4f),
+        SoundKind.Whoosh => new ToneRecipe(Waveform.Noise, 300f, 2400f, 0.28f, 0.06f, 0.35f),
+        SoundKind.Coin => new ToneRecipe(Waveform.Triangle, 988f, 1319f, 0.22f, 0.002f, 0.35f, StepPitch: true),
+        SoundKind.Success => new ToneRecipe(Waveform.Triangle, 523f, 784f, 0.45f, 0.005f, 0.4f, StepPitch: true),
+        SoundKind.Failure => new ToneRecipe(Waveform.Triangle, 392f, 196f, 0.45f, 0.005f, 0.35f),
+        SoundKind.TickLight => new ToneRecipe(Waveform.Sine, 190f, 150f, 0.018f, 0.001f, 0.18f),
+        SoundKind.TickMedium => new ToneRecipe(Waveform.Sine, 150f, 110f, 0.03f, 0.001f, 0.3f),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
+    };
+}

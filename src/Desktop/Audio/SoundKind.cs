@@ -1,0 +1,17 @@
+namespace Norvale.Desktop.Audio;
+
+/// <summary>The game's short sounds, all generated at start-up.</summary>
+public enum SoundKind
+{
+    Tap,
+    Pop,
+    Snap,
+    Whoosh,
+    Coin,
+    Success,
+    Failure,
+    /// <summary>The desktop's stand-in for a light haptic pulse.</summary>
+    TickLight,
+    /// <summary>The desktop's stand-in for a medium haptic pulse.</summary>
+    TickMedium,
+}

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+
+namespace Norvale.Desktop.Fonts;
+
+/// <summary>Finds the system's UI font file: fontconfig's choice first, then the usual places per OS.</summary>
+public static class FontLocator
+{
+    private static readonly string[] LinuxFallbacks =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
+        "/usr/share/fonts/noto/NotoSans-Regular.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/truetype/ubuntu/Ubuntu-R.ttf",
+    };
+
+    private static readonly string[] WindowsFallbacks = { "segoeui.ttf", "arial.ttf", "tahoma.ttf" };
+
+    private static readonly string[] MacFallbacks =
+    {
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+        "/Library/Fonts/Arial.ttf",
+        "/System/Library/Fonts/Supplemental/Verdana.ttf",
+    };
+
+    /// <summary>The path of a TrueType/OpenType font, or null when none is found (raylib's own font then serves).</summary>
+    public static string? Find()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            string dir = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
+            return FirstUsable(WindowsFallbacks.Select(name => Path.Combine(dir, name)));
+        }
+        if (OperatingSystem.IsMacOS())
+            return FirstUsable(MacFallbacks);
+        string? matched = AskFontconfig("sans-serif");
+        return IsUsable(matched) ? matched : FirstUsable(LinuxFallbacks);
+    }
+
+    /// <summary>raylib reads only .ttf and .otf files (not collections), and only ones that exist.</summary>
+    public static bool IsUsable(string? path) =>
+        !string.IsNullOrEmpty(path)
+        && (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
+        && File.Exists(path);
+
+    private static string? FirstUsable(IEnumerable<string> paths)
+    {
+        foreach (string path in paths)
+            if (IsUsable(path)) return path;
+        return null;
+    }
+
+    private static string? AskFontconfig(string pattern)
+    {
+        try
+        {
+            var start = new ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            start.ArgumentList.Add("-f");
+            start.ArgumentList.Add("%{file}");
+            start.ArgumentList.Add(pattern);
+            using Process? process = Process.Start(start);
+            if (process is null) return null;
+            if (!process.WaitForExit(2000))
+            {
+                process.Kill();
+                return null;
+            }
+            return process.ExitCode == 0 ? process.StandardOutput.ReadToEnd().Trim() : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            // No fontconfig on this machine: the fixed paths decide.
+            return null;
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Norvale.Desktop.Fonts;
+
+internal enum HorizontalAlign
+{
+    Left,
+    Center,
+    Right,
+}

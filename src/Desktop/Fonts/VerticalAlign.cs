@@ -1,0 +1,8 @@
+namespace Norvale.Desktop.Fonts;
+
+internal enum VerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Norvale.Desktop.Rendering;
+
+/// <summary>One mesh to draw this frame, with everything the passes need to know about it.</summary>
+internal struct MeshDraw
+{
+    public MeshShape Shape;
+    public Matrix4x4 Model;
+    public Color Colour;
+    public bool Unlit;
+    public bool CastsShadow;
+    /// <summary>Outline width in pixels of the design view; 0 for none.</summary>
+    public float OutlineWidth;
+    public Color OutlineColour;
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Norvale.Desktop.Rendering;
+
+/// <summary>
+/// Draws a gathered <see cref="RenderFrame"/>: the shadow map from the light, the sky, lit meshes,
+/// outlines, see-through meshes far to near, then particles (alpha, then additive) without depth writes.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly MeshLibrary meshes = new();
+    private readonly LitShader lit = new();
+    private readonly ShadowCasterShader caster = new();
+    private readonly OutlineShader outline = new();
+    private readonly ShadowMap shadow;
+    private readonly ParticleSprite sprites = new();
+    private readonly Vector3[] corners = new Vector3[8];
+    private float[] sortKeys = new float[64];
+    private int[] sortOrder = new int[64];
+
+    public SceneRenderer(int shadowMapSize = 2048)
+    {
+        shadow = new ShadowMap(shadowMapSize);
+        lit.BindShadowMap(shadow.DepthTexture);
+    }
+
+    /// <summary>How far from the camera shadows reach.</summary>
+    public float ShadowDistance { get; set; } = 30f;
+
+    /// <summary>Renders the casters into the shadow map. Runs before the frame's target is bound, as it binds its own.</summary>
+    public void RenderShadowMap(RenderFrame frame)
+    {
+        if (!frame.HasCamera) return;
+        FitShadow(frame);
+        shadow.Begin();
+        DrawCasters(frame.Opaque);
+        DrawCasters(frame.Transparent);
+        shadow.End();
+    }
+
+    /// <summary>The background: a vertical gradient across the whole view.</summary>
+    public static void DrawSky(RenderFrame frame, in ViewTarget target)
+    {
+        DesignCanvas.Begin(target);
+        Raylib.DrawRectangleGradientV(0, 0, Window.DesignView.Width, Window.DesignView.Height, frame.SkyTop, frame.SkyBottom);
+        DesignCanvas.Flush();
+    }
+
+    public void Draw(RenderFrame frame, in ViewTarget target)
+    {
+        if (!frame.HasCamera) return;
+        Rlgl.DrawRenderBatchActive();
+        target.ApplyViewport();
+        CameraView camera = frame.Camera;
+        Rlgl.SetMatrixProjection(GlMatrix.ToRaylib(camera.Projection));
+        Rlgl.SetMatrixModelView(GlMatrix.ToRaylib(camera.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+
+        bool viewMirrors = camera.Mirrors;
+        lit.SetFrame(frame.Lighting, camera.Position, shadow.ViewProjection, 1f / shadow.Size, shadow.WorldTexel * 1.5f, viewMirrors);
+        DrawLit(frame.Opaque, viewMirrors);
+
+        outline.SetViewport(target.SizeInPixels);
+        DrawOutlines(frame.Opaque, viewMirrors, target.Scale);
+
+        SortFarToNear(frame.Transparent, camera.Position);
+        for (int k = 0; k < frame.Transparent.Count; k++)
+        {
+            ref MeshDraw d = ref frame.Transparent[sortOrder[k]];
+            lit.Draw(meshes.Get(d.Shape).Surface, d.Model, d.Colour, d.Unlit, GlMatrix.Mirrors(d.Model) != viewMirrors);
+        }
+        DrawOutlines(frame.Transparent, viewMirrors, target.Scale);
+
+        Rlgl.DisableDepthMask();
+        Vector3 right = camera.Right, up = camera.Up;
+        sprites.Draw(frame.AlphaParticles, right, up);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Additive);
+        sprites.Draw(frame.AdditiveParticles, right, up);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+    }
+
+    private void DrawLit(GrowList<MeshDraw> draws, bool viewMirrors)
+    {
+        for (int i = 0; i < draws.Count; i++)
+        {
+            ref MeshDraw d = ref draws[i];
+            lit.Draw(meshes.Get(d.Shape).Surface, d.Model, d.Colour, d.Unlit, GlMatrix.Mirrors(d.Model) != viewMirrors);
+        }
+    }
+
+    private void DrawOutlines(GrowList<MeshDraw> draws, bool viewMirrors, float viewScale)
+    {
+        bool any = false;
+        for (int i = 0; i < draws.Count; i++)
+        {
+            ref MeshDraw d = ref draws[i];
+            if (d.OutlineWidth <= 0f || d.OutlineColour.A == 0) continue;
+            if (!any)
+            {
+                any = true;
+                Rlgl.EnableBackfaceCulling();
+            }
+            // Only the hull's far side may show: cull the faces turned to the camera, which reach the
+            // screen counter-clockwise unless the view (or the object) mirrors them.
+            bool mirrored = GlMatrix.Mirrors(d.Model) != viewMirrors;
+            Rlgl.SetCullFace(mirrored ? CullBack : CullFront);
+            outline.Draw(meshes.Get(d.Shape).Hull, d.Model, d.OutlineColour, d.OutlineWidth * viewScale);
+        }
+        if (!any) return;
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    private void DrawCasters(GrowList<MeshDraw> draws)
+    {
+        for (int i = 0; i < draws.Count; i++)
+        {
+            ref MeshDraw d = ref draws[i];
+            if (d.CastsShadow) caster.Draw(meshes.Get(d.Shape).Surface, d.Model);
+        }
+    }
+
+    /// <summary>Fits the light's box around the part of the view within <see cref="ShadowDistance"/>.</summary>
+    private void FitShadow(RenderFrame frame)
+    {
+        CameraView camera = frame.Camera;
+        Matrix4x4.Invert(camera.View * camera.Projection, out Matrix4x4 inverse);
+        Vector3 eye = camera.Position;
+        Vector3 forward = -Vector3.Normalize(new Vector3(camera.View.M13, camera.View.M23, camera.View.M33));
+        int n = 0;
+        for (int y = -1; y <= 1; y += 2)
+        {
+            for (int x = -1; x <= 1; x += 2)
+            {
+                Vector3 near = Unproject(inverse, x, y, -1f);
+                Vector3 far = Unproject(inverse, x, y, 1f);
+                float dNear = Vector3.Dot(near - eye, forward);
+                float dFar = Vector3.Dot(far - eye, forward);
+                float t = dFar - dNear > 1e-4f ? Math.Clamp((ShadowDistance - dNear) / (dFar - dNear), 0f, 1f) : 1f;
+                corners[n++] = near;
+                corners[n++] = Vector3.Lerp(near, far, t);
+            }
+        }
+        Vector3 centre = Vector3.Zero;
+        foreach (Vector3 c in corners) centre += c;
+        centre /= corners.Length;
+        float radius = 0f;
+        foreach (Vector3 c in corners) radius = MathF.Max(radius, Vector3.Distance(c, centre));
+        // Rounded up so the box (and so the texel size) only changes in steps, not every frame.
+        radius = MathF.Ceiling(radius * 2f) / 2f;
+        shadow.Fit(frame.Lighting.Direction, centre, MathF.Max(radius, 1f), radius * 2f);
+    }
+
+    private static Vector3 Unproject(in Matrix4x4 inverseViewProjection, float x, float y, float z)
+    {
+        Vector4 p = Vector4.Transform(new Vector4(x, y, z, 1f), inverseViewProjection);
+        return new Vector3(p.X, p.Y, p.Z) / p.W;
+    }
+
+    private void SortFarToNear(GrowList<MeshDraw> draws, Vector3 eye)
+    {
+        int count = draws.Count;
+        if (sortKeys.Length < count)
+        {
+            Array.Resize(ref sortKeys, Math.Max(count, sortKeys.Length * 2));
+            Array.Resize(ref sortOrder, sortKeys.Length);
+        }
+        for (int i = 0; i < count; i++)
+        {
+            sortKeys[i] = -Vector3.DistanceSquared(draws[i].Model.Translation, eye);
+            sortOrder[i] = i;
+        }
+        Array.Sort(sortKeys, sortOrder, 0, count);
+    }
+
+    public void Dispose()
+    {
+        sprites.Dispose();
+        shadow.Dispose();
+        outline.Dispose();
+        caster.Dispose();
+        lit.Dispose();
+        meshes.Dispose();
+    }
+}

@@ -1,0 +1,77 @@
+#version 330
+
+in vec3 fragWorldPos;
+in vec3 fragNormal;
+in vec4 fragLightSpace;
+
+uniform vec4 colDiffuse;
+uniform vec3 lightDirection;
+uniform vec3 lightColor;
+uniform vec3 ambientSky;
+uniform vec3 ambientGround;
+uniform vec3 viewPosition;
+uniform sampler2D shadowMap;
+uniform float shadowTexel;
+uniform float shadowStrength;
+uniform float unlit;
+uniform float mirrored;
+
+out vec4 finalColor;
+
+// Colours are authored in sRGB; light adds up in linear space and goes back to sRGB at the end,
+// so a surface facing the light shows exactly its palette colour instead of a washed-out one.
+vec3 toLinear(vec3 c) { return pow(max(c, vec3(0.0)), vec3(2.2)); }
+vec3 toSrgb(vec3 c) { return pow(clamp(c, 0.0, 1.0), vec3(1.0 / 2.2)); }
+
+float litFraction()
+{
+    vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
+    if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+    float bias = 0.0015;
+    // 4x4 taps with bilinear weights between them: soft, stable edges without a compare sampler.
+    vec2 texel = vec2(shadowTexel);
+    vec2 base = p.xy / texel - 0.5;
+    vec2 cell = floor(base);
+    vec2 f = base - cell;
+    float sum = 0.0;
+    for (int y = -1; y <= 2; y++)
+    {
+        for (int x = -1; x <= 2; x++)
+        {
+            vec2 uv = (cell + vec2(x, y) + 0.5) * texel;
+            float lit = p.z - bias <= texture(shadowMap, uv).r ? 1.0 : 0.0;
+            float wx = x == -1 ? 1.0 - f.x : (x == 2 ? f.x : 1.0);
+            float wy = y == -1 ? 1.0 - f.y : (y == 2 ? f.y : 1.0);
+            sum += lit * wx * wy;
+        }
+    }
+    return sum / 9.0;
+}
+
+void main()
+{
+    if (unlit > 0.5)
+    {
+        finalColor = colDiffuse;
+        return;
+    }
+    vec3 n = normalize(fragNormal);
+    vec3 l = normalize(-lightDirection);
+    vec3 v = normalize(viewPosition - fragWorldPos);
+    // Two-sided: a face seen from behind is lit as its other side. The world is left-handed, so when
+    // the view mirrors it, outward faces reach the screen clockwise.
+    bool outward = gl_FrontFacing != (mirrored > 0.5);
+    if (!outward) n = -n;
+
+    float ndl = dot(n, l);
+    const float wrap = 0.4;
+    float diffuse = clamp((ndl + wrap) / (1.0 + wrap), 0.0, 1.0);
+    float shadow = mix(1.0, litFraction(), shadowStrength * clamp(ndl * 4.0 + 0.6, 0.0, 1.0));
+
+    vec3 albedo = toLinear(colDiffuse.rgb);
+    vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+    float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 3.0) * (0.12 + 0.18 * shadow);
+
+    vec3 lit = albedo * (ambient + lightColor * diffuse * shadow) + lightColor * rim * (albedo * 0.6 + 0.4) * 0.35;
+    finalColor = vec4(toSrgb(lit), colDiffuse.a);
+}

@@ -1,0 +1,36 @@
+using System.Runtime.InteropServices;
+
+namespace Norvale.Desktop.Window;
+
+/// <summary>
+/// Asks Xlib itself whether the display answers. Raylib's window layer crashes the process when the
+/// X server cannot be reached, so the connection is tried here first, where a failure is only a value.
+/// </summary>
+internal static partial class X11Probe
+{
+    [LibraryImport("libX11.so.6")]
+    private static partial IntPtr XOpenDisplay(IntPtr name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
+
+    /// <summary>Null when the display opened; otherwise the reason it did not.</summary>
+    public static string? TryOpen()
+    {
+        try
+        {
+            IntPtr display = XOpenDisplay(IntPtr.Zero);
+            if (display == IntPtr.Zero) return "the X display does not answer";
+            XCloseDisplay(display);
+            return null;
+        }
+        catch (DllNotFoundException)
+        {
+            return "the X11 client library (libX11.so.6) is not installed";
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return "the X11 client library (libX11.so.6) is unusable";
+        }
+    }
+}

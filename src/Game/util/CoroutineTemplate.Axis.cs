@@ -1,0 +1,14 @@
+public static partial class CoroutineTemplate
+{
+    /// <summary>The components of a vector an operation writes; the others keep their values.</summary>
+    public enum Axis
+    {
+        X = 0,
+        Y = 1,
+        Z = 2,
+        XY = 3,
+        XZ = 4,
+        YZ = 5,
+        ALL = 6,
+    }
+}

@@ -1,0 +1,5 @@
+namespace Norvale.Game.Tests.util;
+
+internal sealed class TestSingleton : MonoSingletons<TestSingleton>
+{
+}

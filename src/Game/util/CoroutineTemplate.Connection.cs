@@ -25,7 +25,9 @@ public static partial class CoroutineTemplate
 
     private static IEnumerator CheckConnection(Action<bool> callback, float timeout, string? echoServer)
     {
-        if (string.IsNullOrWhiteSpace(echoServer) || !Uri.TryCreate(echoServer, UriKind.Absolute, out var address))
+        if (string.IsNullOrWhiteSpace(echoServer)
+            || !Uri.TryCreate(echoServer, UriKind.Absolute, out var address)
+            || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
         {
             // Answer on a later frame all the same, so callers see one timing whichever way it goes.
             yield return null;
@@ -34,8 +36,9 @@ public static partial class CoroutineTemplate
         }
 
         var request = SendHead(address, timeout);
-        // The request runs off the main thread; the routine only looks at it once per frame.
-        while (!request.IsCompleted) yield return null;
+        // The request runs off the main thread; the routine looks at it once per frame, and never answers inside the call.
+        do yield return null;
+        while (!request.IsCompleted);
         callback(request.Result);
     }
 
@@ -48,8 +51,9 @@ public static partial class CoroutineTemplate
             using var response = await EchoClient.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
             return response.StatusCode == System.Net.HttpStatusCode.OK;
         }
-        catch (Exception e) when (e is HttpRequestException or OperationCanceledException)
+        catch (Exception)
         {
+            // Whatever went wrong (no route, refused, timed out, bad answer), there is no usable connection.
             return false;
         }
     }

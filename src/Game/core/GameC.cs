@@ -1,0 +1,163 @@
+using Norvale.Engine.Core;
+
+/// <summary>
+/// The hub of the game: owns the level lifecycle (load, unload, next, restart, end), carries the level-wide events
+/// that couple the stages, the interface, the tutorial and the level loader, and holds the shared references.
+/// The level counters live in the saved progress, so a run that stops mid-level restarts that level.
+/// </summary>
+/// <remarks>
+/// Hub events can be subscribed to by anyone but are raised only here; open hooks are plain callback lists that any
+/// component may raise. The hub must be the first component of the main scene: others subscribe to it when created.
+/// </remarks>
+public sealed class GameC : Component
+{
+    /// <summary>The frame rate the game asks the host for.</summary>
+    public const int TargetFrameRate = 60;
+
+    private static readonly WorldSlot<GameC> instance = new();
+
+    private readonly CallbackList onInitComplite = new();
+    private readonly CallbackList<int> onLevelStart = new();
+    private readonly CallbackList<int> onLevelUIUpdate = new();
+    private readonly CallbackList<bool> onLevelEnd = new();
+    private readonly CallbackList onLevelUnload = new();
+
+    /// <summary>The first hub created in this world; a later one never replaces it.</summary>
+    public static GameC? Instance => instance.Value;
+
+    /// <summary>Load the level's second scene now.</summary>
+    public readonly CallbackList Load2Stage = new();
+
+    /// <summary>The player's first touch in the current level.</summary>
+    public readonly CallbackList OnFirstInput = new();
+
+    /// <summary>A box has opened and the assembly of its fighter begins.</summary>
+    public readonly CallbackList OnAssembleStage = new();
+
+    /// <summary>Show the tutorial hint with this number.</summary>
+    public readonly CallbackList<int> OnShowTutorial = new();
+
+    /// <summary>Hide all tutorial hints: the fight begins.</summary>
+    public readonly CallbackList OnDisableTutorials = new();
+
+    /// <summary>Show the tap-to-play hint.</summary>
+    public readonly CallbackList ShowTapToPlay = new();
+
+    /// <summary>Start-up is complete; raised once, before the first level loads.</summary>
+    public event Action OnInitComplite
+    {
+        add => onInitComplite.Add(value);
+        remove => onInitComplite.Remove(value);
+    }
+
+    /// <summary>A level is being loaded; the argument is the saved level counter as stored (the loader wraps it).</summary>
+    public event Action<int> OnLevelStart
+    {
+        add => onLevelStart.Add(value);
+        remove => onLevelStart.Remove(value);
+    }
+
+    /// <summary>The level number to display.</summary>
+    public event Action<int> OnLevelUIUpdate
+    {
+        add => onLevelUIUpdate.Add(value);
+        remove => onLevelUIUpdate.Remove(value);
+    }
+
+    /// <summary>The fight of the level is over; the argument says whether the player won.</summary>
+    public event Action<bool> OnLevelEnd
+    {
+        add => onLevelEnd.Add(value);
+        remove => onLevelEnd.Remove(value);
+    }
+
+    /// <summary>The current level is being left, for the next one or a restart.</summary>
+    public event Action OnLevelUnload
+    {
+        add => onLevelUnload.Add(value);
+        remove => onLevelUnload.Remove(value);
+    }
+
+    /// <summary>The game-wide tuning read by the stage controllers, the drag controller and the fight.</summary>
+    public AllLevelData AllLevelData = new();
+
+    /// <summary>The button that ends the placement on cells and starts the fight; hidden between fights.</summary>
+    public GameObject? Finish2StageButton;
+
+    /// <summary>One-shot request from stage one to the fight to add one enemy.</summary>
+    public bool IsSpawnExtraEnemy;
+
+    protected override void Awake()
+    {
+        if (Instance is null) instance.Value = this;
+    }
+
+    protected override void Start()
+    {
+        IsSpawnExtraEnemy = false;
+        Finish2StageButton.OrNull()?.SetActive(false);
+        World.Clock.TargetFrameRate = TargetFrameRate;
+        onInitComplite.Add(AnalyticsHelper.Init);
+        // One frame later every main-scene component has had its first frame and made its subscriptions.
+        CoroutineTemplate.DoAfterNextFrameCoroutine(this, StartUp);
+    }
+
+    /// <summary>Shows the finish button if it is hidden.</summary>
+    public void ShowFinishButton()
+    {
+        var button = Finish2StageButton.OrNull();
+        if (button is not null && !button.ActiveSelf) button.SetActive(true);
+    }
+
+    /// <summary>Starts the level the saved counters point at.</summary>
+    public void LoadLevel()
+    {
+        var game = SLS.Data.Game;
+        var level = game.Level.Value;
+        var levelUI = game.LevelUI.Value;
+        AnalyticsHelper.StartLevel();
+        onLevelStart.Invoke(level);
+        onLevelUIUpdate.Invoke(levelUI);
+    }
+
+    /// <summary>Leaves the current level; after a win the counters move on to the next one.</summary>
+    public void UnloadLevel(bool nextLvl)
+    {
+        Finish2StageButton.OrNull()?.SetActive(false);
+        if (nextLvl)
+        {
+            var game = SLS.Data.Game;
+            // One per scene of a level; the displayed number counts levels.
+            game.Level.Value = game.Level.Value + 2;
+            game.LevelUI.Value = game.LevelUI.Value + 1;
+        }
+        onLevelUnload.Invoke();
+    }
+
+    /// <summary>Reports the end of the fight. The fight may report more than once; analytics counts only the first.</summary>
+    public void LevelEnd(bool playerWin)
+    {
+        if (playerWin) AnalyticsHelper.CompleteLevel();
+        else AnalyticsHelper.FailLevel();
+        onLevelEnd.Invoke(playerWin);
+    }
+
+    public void NextLevel()
+    {
+        UnloadLevel(true);
+        LoadLevel();
+    }
+
+    public void RestartLevel()
+    {
+        UnloadLevel(false);
+        LoadLevel();
+    }
+
+    private void StartUp()
+    {
+        // The handlers of this event subscribe the level display and the menu, so it goes before the first load.
+        onInitComplite.Invoke();
+        LoadLevel();
+    }
+}

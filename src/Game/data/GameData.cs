@@ -1,0 +1,27 @@
+using System.Text.Json;
+
+/// <summary>The player's progress: level counters, coins and the fighters kept for the next level.</summary>
+public sealed class GameData
+{
+    /// <summary>Scene counter of the current level; grows by 2 per won level.</summary>
+    public StoredValue<int> Level { get; } = new(0);
+
+    /// <summary>The level number shown to the player; grows by 1 per won level.</summary>
+    public StoredValue<int> LevelUI { get; } = new(1);
+
+    public StoredValue<int> Coins { get; } = new(0);
+
+    public StoreCharacter StoredCharacters { get; } = new();
+
+    /// <summary>Kept in the document for older saves; nothing reads it.</summary>
+    public StoredValue<bool> TutorialShown { get; } = new(false);
+
+    internal void ReadFrom(JsonElement record)
+    {
+        SavedMember.Read(record, nameof(Level), Level);
+        SavedMember.Read(record, nameof(LevelUI), LevelUI);
+        SavedMember.Read(record, nameof(Coins), Coins);
+        if (SavedMember.TryGetRecord(record, nameof(StoredCharacters), out var stored)) StoredCharacters.ReadFrom(stored);
+        SavedMember.Read(record, nameof(TutorialShown), TutorialShown);
+    }
+}

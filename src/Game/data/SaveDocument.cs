@@ -1,0 +1,27 @@
+using System.Text.Json;
+
+/// <summary>The saved progress as text: compact JSON, members in declaration order, each stored value as {"Value":…}.</summary>
+internal static class SaveDocument
+{
+    public static string Write(SaveLoadData data) => JsonSerializer.Serialize(data, SaveDocumentJsonContext.Default.SaveLoadData);
+
+    /// <summary>
+    /// Reads a stored document onto a fresh set of defaults. False when the text is not JSON or not an object at the
+    /// top, which the caller treats as a damaged save rather than as an empty one.
+    /// </summary>
+    public static bool TryRead(string text, out SaveLoadData data)
+    {
+        data = new SaveLoadData();
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind != JsonValueKind.Object) return false;
+            data.ReadFrom(document.RootElement);
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,8 @@
+using System.Text.Json.Serialization;
+
+/// <summary>Compile-time serialization of the saved document, so writing it needs no reflection.</summary>
+[JsonSourceGenerationOptions(GenerationMode = JsonSourceGenerationMode.Serialization)]
+[JsonSerializable(typeof(SaveLoadData))]
+internal sealed partial class SaveDocumentJsonContext : JsonSerializerContext
+{
+}

@@ -1,0 +1,94 @@
+using System.Collections;
+using Norvale.Engine.Core;
+
+/// <summary>
+/// Holds the saved progress in memory and writes it to the preference store under <see cref="DataKey"/>, at most
+/// once per save window: the first request after a quiet period writes at once, later requests within
+/// <see cref="saveDelay"/> seconds are merged into one write when the window runs out.
+/// </summary>
+public sealed class SaveLoadSystem : Component
+{
+    /// <summary>The preference key of the saved document.</summary>
+    public const string DataKey = "Data";
+
+    /// <summary>Where a stored document that could not be read is kept, so a bad save is never simply lost.</summary>
+    public const string CorruptDataKey = "Data.corrupt";
+
+    private static readonly WorldSlot<SaveLoadSystem> instance = new();
+
+    /// <summary>Length of the save window, in seconds of game time.</summary>
+    public float saveDelay = 1f;
+
+    private float delay;
+    private bool needSave;
+
+    /// <summary>The registered save system: the first one created in this world.</summary>
+    public static SaveLoadSystem? Instance => instance.Value;
+
+    /// <summary>The document in memory; set once the system has been created.</summary>
+    public SaveLoadData? Data { get; private set; }
+
+    protected override void Awake()
+    {
+        if (Instance is null) instance.Value = this;
+        Data = Load();
+        World.Quitting += WritePending;
+    }
+
+    protected override void OnDestroy() => World.Quitting -= WritePending;
+
+    /// <summary>The throttled request that every stored value makes when it changes.</summary>
+    public void Save()
+    {
+        if (delay > 0f)
+        {
+            needSave = true;
+            return;
+        }
+        SaveData();
+    }
+
+    /// <summary>Writes the document now, window or not, and opens a new window.</summary>
+    public void SaveData()
+    {
+        if (Data is null) return;
+        var prefs = World.Preferences;
+        prefs.SetString(DataKey, SaveDocument.Write(Data));
+        prefs.Save();
+        needSave = false;
+        StartCoroutine(SaveTimer());
+    }
+
+    /// <summary>
+    /// Writes a request still waiting for its window to close. Runs when the world quits: a level won in the last
+    /// second would otherwise keep its new level counter but lose the displayed level number.
+    /// </summary>
+    public void WritePending()
+    {
+        if (needSave) SaveData();
+    }
+
+    private SaveLoadData Load()
+    {
+        var prefs = World.Preferences;
+        var text = prefs.GetString(DataKey, "");
+        if (text.Length == 0) return new SaveLoadData();
+        if (SaveDocument.TryRead(text, out var data)) return data;
+        // Starting from the defaults would overwrite the bad text at the first write; keep it beside the new one.
+        prefs.SetString(CorruptDataKey, text);
+        World.Log.Warning($"The saved progress under \"{DataKey}\" could not be read; starting from a new game and keeping the old text under \"{CorruptDataKey}\".");
+        return new SaveLoadData();
+    }
+
+    private IEnumerator SaveTimer()
+    {
+        delay = saveDelay;
+        while (delay > 0f)
+        {
+            yield return null;
+            delay -= Time.DeltaTime;
+        }
+        delay = 0f;
+        if (needSave) SaveData();
+    }
+}

@@ -1,0 +1,15 @@
+using System.Text.Json;
+
+/// <summary>The two settings toggles; both on for a new player.</summary>
+public sealed class SettingsData
+{
+    public StoredValue<bool> SoundEnabled { get; } = new(true);
+
+    public StoredValue<bool> VibrationEnabled { get; } = new(true);
+
+    internal void ReadFrom(JsonElement record)
+    {
+        SavedMember.Read(record, nameof(SoundEnabled), SoundEnabled);
+        SavedMember.Read(record, nameof(VibrationEnabled), VibrationEnabled);
+    }
+}

@@ -6,8 +6,7 @@ namespace Norvale.Engine.Core;
 /// </summary>
 public sealed class WorldSlot<T> where T : EngineObject
 {
-    private static int nextId;
-    private readonly int id = Interlocked.Increment(ref nextId) - 1;
+    private readonly int id = WorldSlotIds.Next();
 
     /// <summary>The holder in the current world, or null when empty, destroyed, or no world runs.</summary>
     public T? Value

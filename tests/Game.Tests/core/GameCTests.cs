@@ -1,0 +1,194 @@
+using Norvale.Engine.Core;
+using Norvale.Engine.Platform;
+
+namespace Norvale.Game.Tests.Core;
+
+public sealed class GameCTests
+{
+    /// <summary>Subscribes on its first frame, as the main scene's components do, and notes what it hears.</summary>
+    private sealed class HubListener : Component
+    {
+        public readonly List<string> Heard = new();
+
+        protected override void Start()
+        {
+            var hub = GameC.Instance!;
+            hub.OnInitComplite += () => Heard.Add($"init@{World.Clock.FrameCount}");
+            hub.OnLevelStart += level => Heard.Add($"start {level}");
+            hub.OnLevelUIUpdate += level => Heard.Add($"ui {level}");
+            hub.OnLevelUnload += () => Heard.Add("unload");
+            hub.OnLevelEnd += won => Heard.Add($"end {won}");
+        }
+    }
+
+    private static (Norvale.Engine.Hosting.HeadlessHost Host, HubListener Listener) StartedHub(IPreferenceStore? prefs = null)
+    {
+        HubListener? listener = null;
+        var host = HubWorld.Create(prefs, world => listener = world.CreateObject("Listener").AddComponent<HubListener>());
+        host.Step(2);
+        return (host, listener!);
+    }
+
+    private static List<string> AnalyticsLines(World world)
+    {
+        var lines = new List<string>();
+        foreach (var e in world.Log.Entries)
+        {
+            if (e.Category == AnalyticsHelper.Category) lines.Add(e.Value.Length == 0 ? e.Key : $"{e.Key} {e.Value}");
+        }
+        return lines;
+    }
+
+    [Fact]
+    public void A_fresh_install_starts_one_frame_after_the_first_with_init_then_level_0_shown_as_1()
+    {
+        var (host, listener) = StartedHub();
+
+        Assert.Equal(["init@2", "start 0", "ui 1"], listener.Heard);
+        Assert.Equal(["Init", "StartLevel Level_1"], AnalyticsLines(host.World));
+        Assert.Equal(60, host.World.Clock.TargetFrameRate);
+    }
+
+    [Fact]
+    public void Nothing_starts_before_the_second_frame()
+    {
+        HubListener? listener = null;
+        var host = HubWorld.Create(null, world => listener = world.CreateObject("Listener").AddComponent<HubListener>());
+
+        host.Step();
+
+        Assert.Empty(listener!.Heard);
+        Assert.Empty(AnalyticsLines(host.World));
+    }
+
+    [Theory]
+    [InlineData(0, 1, true, 2, 2)]
+    [InlineData(6, 4, true, 8, 5)]
+    [InlineData(0, 1, false, 0, 1)]
+    [InlineData(6, 4, false, 6, 4)]
+    public void Next_level_moves_the_counters_on_and_a_restart_keeps_them(int level, int levelUI, bool next, int newLevel, int newLevelUI)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetString(SaveLoadSystem.DataKey, $"{{\"Game\":{{\"Level\":{{\"Value\":{level}}},\"LevelUI\":{{\"Value\":{levelUI}}}}}}}");
+        var (_, listener) = StartedHub(prefs);
+        listener.Heard.Clear();
+
+        if (next) GameC.Instance!.NextLevel();
+        else GameC.Instance!.RestartLevel();
+
+        Assert.Equal(["unload", $"start {newLevel}", $"ui {newLevelUI}"], listener.Heard);
+        Assert.Equal(newLevel, SLS.Data.Game.Level.Value);
+        Assert.Equal(newLevelUI, SLS.Data.Game.LevelUI.Value);
+    }
+
+    [Fact]
+    public void A_handler_that_removes_itself_during_the_level_end_runs_in_that_raise_only()
+    {
+        var (_, _) = StartedHub();
+        var hub = GameC.Instance!;
+        var runs = 0;
+        void Once(bool won)
+        {
+            runs++;
+            hub.OnLevelEnd -= Once;
+        }
+        hub.OnLevelEnd += Once;
+
+        hub.LevelEnd(true);
+        hub.LevelEnd(true);
+
+        Assert.Equal(1, runs);
+    }
+
+    [Theory]
+    // The fight may report its end twice; every report raises the event, analytics counts only the first.
+    [InlineData(true, true, "CompleteLevel Level_1", 2)]
+    [InlineData(true, false, "CompleteLevel Level_1", 2)]
+    [InlineData(false, true, "FailLevel Level_1", 1)]
+    [InlineData(false, false, "FailLevel Level_1", 1)]
+    public void Two_level_ends_raise_twice_but_log_and_count_once(bool first, bool second, string logged, int index)
+    {
+        var (host, listener) = StartedHub();
+        listener.Heard.Clear();
+
+        GameC.Instance!.LevelEnd(first);
+        GameC.Instance.LevelEnd(second);
+
+        Assert.Equal([$"end {first}", $"end {second}"], listener.Heard);
+        Assert.Equal(["Init", "StartLevel Level_1", logged], AnalyticsLines(host.World));
+        Assert.Equal(index, AnalyticsHelper.GetCurrentLevelIndex());
+    }
+
+    [Fact]
+    public void A_level_end_before_any_level_start_still_raises_the_event()
+    {
+        HubListener? listener = null;
+        var host = HubWorld.Create(null, world => listener = world.CreateObject("Listener").AddComponent<HubListener>());
+        host.Step();
+
+        GameC.Instance!.LevelEnd(false);
+
+        Assert.Equal(["end False"], listener!.Heard);
+        Assert.Empty(AnalyticsLines(host.World));
+    }
+
+    [Fact]
+    public void The_finish_button_is_hidden_at_start_shown_on_request_and_hidden_again_by_an_unload()
+    {
+        GameObject? button = null;
+        var host = HubWorld.Create(null, world =>
+        {
+            button = world.CreateObject("Finish2StageButton");
+            world.FindFirst<GameC>();
+        });
+        GameC.Instance!.Finish2StageButton = button;
+        host.Step(2);
+        var hub = GameC.Instance;
+        Assert.False(button!.ActiveSelf);
+
+        hub.ShowFinishButton();
+        Assert.True(button.ActiveSelf);
+        hub.ShowFinishButton();
+        Assert.True(button.ActiveSelf);
+
+        hub.RestartLevel();
+        Assert.False(button.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_hub_clears_the_extra_enemy_request_on_its_first_frame_and_an_unload_keeps_it()
+    {
+        var host = HubWorld.Create();
+        GameC.Instance!.IsSpawnExtraEnemy = true;
+        host.Step(2);
+        Assert.False(GameC.Instance.IsSpawnExtraEnemy);
+
+        GameC.Instance.IsSpawnExtraEnemy = true;
+        GameC.Instance.NextLevel();
+
+        Assert.True(GameC.Instance.IsSpawnExtraEnemy);
+    }
+
+    [Fact]
+    public void A_second_hub_does_not_become_the_instance()
+    {
+        var host = HubWorld.Create(null, world => world.CreateObject("Second hub").AddComponent<GameC>());
+        host.Step(3);
+
+        Assert.Equal(nameof(GameC), GameC.Instance!.GameObject.Name);
+    }
+
+    [Fact]
+    public void Winning_a_level_writes_the_scene_counter_at_once_and_the_shown_number_when_the_window_closes()
+    {
+        var prefs = new Data.RecordingPreferenceStore();
+        var (host, _) = StartedHub(prefs);
+
+        GameC.Instance!.NextLevel();
+
+        Assert.Contains("\"Level\":{\"Value\":2},\"LevelUI\":{\"Value\":1}", Assert.Single(prefs.DataWrites));
+        host.RunSeconds(1.1f);
+        Assert.Equal(2, prefs.DataWrites.Count);
+        Assert.Contains("\"Level\":{\"Value\":2},\"LevelUI\":{\"Value\":2}", prefs.DataWrites[1]);
+    }
+}

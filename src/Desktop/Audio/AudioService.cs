@@ -1,3 +1,4 @@
+using Norvale.Engine.Platform;
 using Raylib_cs;
 
 namespace Norvale.Desktop.Audio;
@@ -5,8 +6,10 @@ namespace Norvale.Desktop.Audio;
 /// <summary>
 /// Plays the generated sounds through raylib's audio. Without a sound device, or when muted from the
 /// command line, it stays silent and every call is a cheap no-op: nothing in the game has to ask first.
+/// Cue names are the names of <see cref="SoundKind"/> ("Tap", "Pop", "Snap", "Whoosh", "Coin", "Success",
+/// "Failure"), in any letter case; other names play nothing.
 /// </summary>
-public sealed unsafe class AudioService : IDisposable
+public sealed unsafe class AudioService : ISoundPlayer, IDisposable
 {
     /// <summary>Voices per sound, so a quick run of the same sound overlaps instead of restarting.</summary>
     private const int VoicesPerSound = 4;
@@ -21,7 +24,7 @@ public sealed unsafe class AudioService : IDisposable
     public bool Muted { get; }
 
     /// <summary>The game's own sound switch.</summary>
-    public bool SoundOn { get; set; } = true;
+    public bool Enabled { get; set; } = true;
 
     /// <summary>True once a device is open and the sounds are loaded.</summary>
     public bool Ready { get; private set; }
@@ -55,9 +58,27 @@ public sealed unsafe class AudioService : IDisposable
         Ready = true;
     }
 
+    public void Play(string cue, float volume = 1f, float pitch = 1f)
+    {
+        if (Enum.TryParse(cue, ignoreCase: true, out SoundKind kind) && Enum.IsDefined(kind))
+            Play(kind, volume, pitch);
+    }
+
     public void Play(SoundKind kind, float volume = 1f, float pitch = 1f)
     {
-        if (!Ready || !SoundOn) return;
+        if (Enabled) PlayVoice(kind, volume, pitch);
+    }
+
+    /// <summary>
+    /// The tick that stands in for a haptic pulse. The vibration switch governs it, not the sound switch:
+    /// it is the desktop's touch feedback, and only <c>--mute</c> silences it.
+    /// </summary>
+    public void PlayHapticTick(HapticStrength strength) =>
+        PlayVoice(strength == HapticStrength.Medium ? SoundKind.TickMedium : SoundKind.TickLight, 1f, 1f);
+
+    private void PlayVoice(SoundKind kind, float volume, float pitch)
+    {
+        if (!Ready) return;
         int k = (int)kind;
         int v = nextVoice[k];
         nextVoice[k] = (v + 1) % VoicesPerSound;
@@ -79,7 +100,7 @@ public sealed unsafe class AudioService : IDisposable
             }
             Ready = false;
         }
-        Raylib.CloseAudioDevice();
+        if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
         opened = false;
     }
 }

@@ -36,7 +36,7 @@ public sealed class DesktopHaptics : IDisposable
             return;
         }
         Ticks++;
-        audio.Play(strength == HapticStrength.Medium ? SoundKind.TickMedium : SoundKind.TickLight);
+        audio.PlayHapticTick(strength);
     }
 
     public void Dispose() => haptics.Pulsed -= onPulse;

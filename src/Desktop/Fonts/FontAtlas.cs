@@ -3,9 +3,9 @@ using Raylib_cs;
 namespace Norvale.Desktop.Fonts;
 
 /// <summary>
-/// The UI font, rasterised at a size that suits the current view scale and reloaded when the scale
-/// changes a lot, so text stays sharp in a small window and in fullscreen alike. Mipmaps keep small
-/// labels smooth when they are drawn from the large atlas.
+/// The UI font on the GPU, rasterised at a size that suits the current view scale and rebuilt when the
+/// scale changes a lot, so text stays sharp in a small window and in fullscreen alike. Mipmaps keep small
+/// labels smooth when they are drawn from the large atlas. Without a font file, raylib's own font serves.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
@@ -15,16 +15,21 @@ internal sealed unsafe class FontAtlas : IDisposable
     private const int MaximumPixels = 192;
     private const float ReloadRatio = 1.15f;
 
-    private static readonly int[] Codepoints = BuildCodepoints();
+    public static readonly int[] Codepoints = BuildCodepoints();
 
-    private readonly string? path;
+    private readonly byte[]? fileData;
+    private readonly string description;
     private Font font;
     private bool ownsFont;
 
-    public FontAtlas(string? path, float viewScale)
+    /// <param name="fileData">The font file's bytes, or null for raylib's font.</param>
+    /// <param name="firstRaster">The atlas already rasterised for the first frame, if any.</param>
+    public FontAtlas(string? path, byte[]? fileData, FontRaster? firstRaster)
     {
-        this.path = path;
-        Load(DesiredPixels(viewScale));
+        this.fileData = fileData;
+        description = path is null ? "raylib default font" : Path.GetFileName(path);
+        if (firstRaster is not null) Adopt(firstRaster);
+        else font = Raylib.GetFontDefault();
     }
 
     public Font Font => font;
@@ -32,42 +37,58 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>True when the system font loaded; false when raylib's built-in font stands in.</summary>
     public bool IsSystemFont => ownsFont;
 
-    public string Description => ownsFont ? $"{Path.GetFileName(path)} at {font.BaseSize}px" : "raylib default font";
+    public string Description => ownsFont ? $"{description} at {font.BaseSize}px" : "raylib default font";
 
-    /// <summary>Reloads at a better size when the view scale has moved far from the one loaded.</summary>
+    public static int DesiredPixels(float viewScale) =>
+        Math.Clamp((int)MathF.Round(PixelsAtScaleOne * viewScale), MinimumPixels, MaximumPixels);
+
+    /// <summary>Reads and rasterises the font for a view scale; safe on any thread. Null when there is no usable font.</summary>
+    public static (byte[]? Data, FontRaster? Raster) Prepare(string? path, float viewScale)
+    {
+        if (path is null) return (null, null);
+        try
+        {
+            byte[] data = File.ReadAllBytes(path);
+            return (data, FontRaster.Rasterise(data, DesiredPixels(viewScale), Codepoints));
+        }
+        catch (IOException)
+        {
+            return (null, null);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return (null, null);
+        }
+    }
+
+    /// <summary>Rebuilds the atlas at a better size when the view scale has moved far from the one loaded.</summary>
     public void EnsureScale(float viewScale)
     {
-        if (!ownsFont) return;
+        if (!ownsFont || fileData is null) return;
         int wanted = DesiredPixels(viewScale);
         float ratio = wanted > font.BaseSize ? wanted / (float)font.BaseSize : font.BaseSize / (float)wanted;
         if (ratio < ReloadRatio) return;
+        FontRaster? raster = FontRaster.Rasterise(fileData, wanted, Codepoints);
+        if (raster is null) return;
         Raylib.UnloadFont(font);
-        Load(wanted);
+        Adopt(raster);
     }
 
-    private static int DesiredPixels(float viewScale) =>
-        Math.Clamp((int)MathF.Round(PixelsAtScaleOne * viewScale), MinimumPixels, MaximumPixels);
-
-    private void Load(int pixels)
+    private void Adopt(FontRaster raster)
     {
-        ownsFont = false;
-        if (path is not null)
+        Texture2D texture = Raylib.LoadTextureFromImage(raster.Atlas);
+        Raylib.UnloadImage(raster.Atlas);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        font = new Font
         {
-            fixed (int* cps = Codepoints)
-            {
-                using var utf8 = new Utf8Buffer(path);
-                Font loaded = Raylib.LoadFontEx(utf8.AsPointer(), pixels, cps, Codepoints.Length);
-                if (loaded.Texture.Id != 0 && loaded.GlyphCount > 0 && loaded.Texture.Id != Raylib.GetFontDefault().Texture.Id)
-                {
-                    font = loaded;
-                    ownsFont = true;
-                    Raylib.GenTextureMipmaps(ref font.Texture);
-                    Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                    return;
-                }
-            }
-        }
-        font = Raylib.GetFontDefault();
+            BaseSize = raster.Pixels,
+            GlyphCount = raster.GlyphCount,
+            GlyphPadding = FontRaster.GlyphPadding,
+            Texture = texture,
+            Recs = raster.Recs,
+            Glyphs = raster.Glyphs,
+        };
+        ownsFont = true;
     }
 
     private static int[] BuildCodepoints()
@@ -83,5 +104,6 @@ internal sealed unsafe class FontAtlas : IDisposable
     public void Dispose()
     {
         if (ownsFont) Raylib.UnloadFont(font);
+        ownsFont = false;
     }
 }

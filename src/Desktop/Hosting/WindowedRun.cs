@@ -1,14 +1,125 @@
+using System.Diagnostics;
+using System.Globalization;
+using Norvale.Desktop.Audio;
 using Norvale.Desktop.CommandLine;
+using Norvale.Desktop.Diagnostics;
+using Norvale.Desktop.Rendering;
+using Norvale.Desktop.Window;
 using Norvale.Engine.Core;
+using Raylib_cs;
 
 namespace Norvale.Desktop.Hosting;
 
-/// <summary>Runs the world in a native window.</summary>
+/// <summary>
+/// Runs the world in a native window until the window is closed or <c>--frames</c> is reached, then
+/// quits the world (its final save), writes the screenshot and prints the stats line last.
+/// </summary>
 public static class WindowedRun
 {
+    private const string Title = "Crate Heroes";
+    private const float FixedFrameTime = 1f / 60f;
+    private const float LongestFrameTime = 0.1f;
+    private const int DefaultFrameRate = 60;
+
     public static int Run(World world, LaunchOptions options)
     {
-        Console.Error.WriteLine("Norvale.Desktop: the window host is not wired in yet; run with --headless.");
-        return 1;
+        (int, int)? planned = WindowHost.PlanSize(options.Size is { } s ? (s.Width, s.Height) : null);
+        // Opening the window takes longest at start-up; fonts and meshes are made meanwhile.
+        float expectedScale = planned is var (w, h) ? Letterbox.Fit(w, h).Scale : 0.75f;
+        Task<PreparedAssets> preparing = PreparedAssets.StartPreparing(expectedScale);
+        using WindowHost window = WindowHost.Open(Title, planned);
+        using var renderer = new DesktopRenderer(window, preparing.GetAwaiter().GetResult());
+        AudioService audio = world.Sound as AudioService ?? new AudioService(options.Mute);
+        using var haptics = new DesktopHaptics(world.Haptics, audio, new GamepadRumble(GamepadRumble.RaylibBackendCanVibrate));
+        world.Scenes.LoadMainScene();
+
+        // A run with a frame count is a capture or a measurement: same steps every time, no waiting.
+        bool fixedSteps = options.Frames is not null;
+        FrameStatsRecorder? stats = options.Stats ? new FrameStatsRecorder(options.Frames) : null;
+        var feeder = new PointerFeeder();
+        long previous = Stopwatch.GetTimestamp();
+        double? firstFrameMs = null;
+        int frames = 0;
+        try
+        {
+            while (!window.CloseRequested && (options.Frames is not { } limit || frames < limit))
+            {
+                window.Poll();
+                if (window.Minimised && !fixedSteps)
+                {
+                    // Nothing to see: rest, and let go of anything held so it cannot stick.
+                    world.Pointer.ReleaseIfDown();
+                    Thread.Sleep(50);
+                    Raylib.PollInputEvents();
+                    previous = Stopwatch.GetTimestamp();
+                    continue;
+                }
+                HandleDeveloperKeys(renderer);
+                feeder.Feed(world.Pointer, window.Pointer);
+
+                long started = Stopwatch.GetTimestamp();
+                float frameTime = fixedSteps
+                    ? FixedFrameTime
+                    : (float)Math.Min(Stopwatch.GetElapsedTime(previous, started).TotalSeconds, LongestFrameTime);
+                previous = started;
+                stats?.BeginFrame();
+                world.Step(frameTime, renderer);
+                stats?.EndFrame();
+                double workMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+                renderer.FrameTimes.Add(workMs);
+                frames++;
+                if (frames == 1)
+                {
+                    firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                    // Opening the sound device can take a moment; the first picture is already up.
+                    audio.Start();
+                }
+                if (!fixedSteps) WaitForNextFrame(started, world.Clock.TargetFrameRate);
+            }
+        }
+        finally
+        {
+            // Closing the window or reaching the frame count ends the run the same way: the final save first.
+            world.Quit();
+        }
+
+        int exitCode = 0;
+        if (options.ScreenshotPath is { } path)
+        {
+            string? problem = renderer.WriteScreenshot(world, path);
+            if (problem is not null)
+            {
+                Console.Error.WriteLine($"Norvale.Desktop: {problem}");
+                exitCode = 1;
+            }
+        }
+        audio.Dispose();
+        if (stats is not null)
+        {
+            if (firstFrameMs is { } ms)
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: first_frame_ms={ms:F0} font={renderer.FontDescription}"));
+            Console.WriteLine(stats.Summary());
+        }
+        return exitCode;
+    }
+
+    private static void HandleDeveloperKeys(DesktopRenderer renderer)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F1)) renderer.LogWindow.Visible = !renderer.LogWindow.Visible;
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) renderer.FrameTimes.Visible = !renderer.FrameTimes.Visible;
+    }
+
+    /// <summary>Sleeps most of what is left of the frame, then spins the last millisecond for an even pace.</summary>
+    private static void WaitForNextFrame(long frameStart, int targetFrameRate)
+    {
+        int rate = targetFrameRate > 0 ? targetFrameRate : DefaultFrameRate;
+        double budget = 1.0 / rate;
+        while (true)
+        {
+            double left = budget - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+            if (left <= 0) return;
+            if (left > 0.002) Thread.Sleep(TimeSpan.FromSeconds(left - 0.0015));
+            else Thread.SpinWait(64);
+        }
     }
 }

@@ -1,7 +1,7 @@
 namespace Norvale.Desktop.Rendering;
 
 /// <summary>The procedural meshes the renderer can draw, each built once at its canonical size.</summary>
-internal enum MeshShape
+public enum MeshShape
 {
     /// <summary>1 × 1 × 1, centred.</summary>
     Cube,

@@ -13,9 +13,10 @@ internal sealed class ParticleSprite : IDisposable
     {
         // A white disc that fades out towards its rim; the particle's colour tints it.
         Image image = Raylib.GenImageGradientRadial(64, 64, 0.35f, Color.White, new Color(255, 255, 255, 0));
+        // Mipmaps on the CPU: the GPU's own mipmap pass costs the first frame a long stall on software GL.
+        Raylib.ImageMipmaps(ref image);
         texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
     }
 

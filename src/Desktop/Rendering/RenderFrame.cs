@@ -8,11 +8,11 @@ namespace Norvale.Desktop.Rendering;
 /// </summary>
 internal sealed class RenderFrame
 {
-    public bool HasCamera;
-    public CameraView Camera;
-    public SceneLighting Lighting;
-    public Color SkyTop;
-    public Color SkyBottom;
+    public bool HasCamera { get; set; }
+    public CameraView Camera { get; set; }
+    public SceneLighting Lighting { get; set; }
+    public Color SkyTop { get; set; } = new(120, 180, 235, 255);
+    public Color SkyBottom { get; set; } = new(214, 236, 250, 255);
 
     public GrowList<MeshDraw> Opaque { get; } = new();
 

@@ -12,7 +12,7 @@ internal sealed class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    private readonly MeshLibrary meshes = new();
+    private readonly MeshLibrary meshes;
     private readonly LitShader lit = new();
     private readonly ShadowCasterShader caster = new();
     private readonly OutlineShader outline = new();
@@ -22,8 +22,9 @@ internal sealed class SceneRenderer : IDisposable
     private float[] sortKeys = new float[64];
     private int[] sortOrder = new int[64];
 
-    public SceneRenderer(int shadowMapSize = 2048)
+    public SceneRenderer(ShapeGeometrySet geometry, int shadowMapSize = 2048)
     {
+        meshes = new MeshLibrary(geometry);
         shadow = new ShadowMap(shadowMapSize);
         lit.BindShadowMap(shadow.DepthTexture);
     }

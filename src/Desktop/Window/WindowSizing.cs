@@ -4,8 +4,8 @@ namespace Norvale.Desktop.Window;
 public static class WindowSizing
 {
     public const float MonitorHeightShare = 0.85f;
-    public const int MinimumWidth = 270;
-    public const int MinimumHeight = 480;
+    public const int MinimumWidth = 180;
+    public const int MinimumHeight = 320;
 
     /// <param name="monitorHeight">The monitor's height in pixels, or 0 when it is unknown.</param>
     /// <param name="requested">A size asked for on the command line; it wins, though never below the minimum.</param>

@@ -14,6 +14,32 @@ internal static partial class X11Probe
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
 
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayHeight(IntPtr display, int screen);
+
+    /// <summary>
+    /// The height of the default screen in pixels, or null when it cannot be read. Knowing it before the
+    /// window exists lets the window open at its final size at once.
+    /// </summary>
+    public static int? ScreenHeight()
+    {
+        try
+        {
+            IntPtr display = XOpenDisplay(IntPtr.Zero);
+            if (display == IntPtr.Zero) return null;
+            int height = XDisplayHeight(display, XDefaultScreen(display));
+            XCloseDisplay(display);
+            return height > 0 ? height : null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Null when the display opened; otherwise the reason it did not.</summary>
     public static string? TryOpen()
     {

@@ -1,0 +1,148 @@
+using System.Numerics;
+
+namespace Norvale.Desktop.Rendering;
+
+/// <summary>
+/// The procedural shapes at their canonical sizes (see <see cref="MeshShape"/>). Round shapes are
+/// profiles turned around the y axis; a hard edge is the same point listed twice with two normals.
+/// </summary>
+internal static class ShapeGeometry
+{
+    public const int Slices = 40;
+    public const int Rings = 24;
+
+    public static MeshGeometry Build(MeshShape shape) => shape switch
+    {
+        MeshShape.Cube => Cube(),
+        MeshShape.Sphere => Lathe(SphereProfile(0f, -0.5f * MathF.PI, 0.5f * MathF.PI, Rings)),
+        MeshShape.Cylinder => Lathe(CylinderProfile()),
+        MeshShape.Capsule => Lathe(CapsuleProfile()),
+        MeshShape.Cone => Lathe(ConeProfile()),
+        MeshShape.Plane => Plane(),
+        MeshShape.Torus => Torus(0.35f, 0.15f),
+        _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, null),
+    };
+
+    private static MeshGeometry Cube()
+    {
+        var g = new MeshGeometry();
+        Span<Vector3> axes = stackalloc Vector3[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
+        foreach (Vector3 n in axes)
+        {
+            // Two edges of the face, perpendicular to its normal.
+            Vector3 u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            Vector3 v = Vector3.Cross(n, u);
+            Vector3 c = n * 0.5f;
+            g.AddQuad(
+                new MeshVertex(c - u * 0.5f - v * 0.5f, n, new Vector2(0f, 1f)),
+                new MeshVertex(c + u * 0.5f - v * 0.5f, n, new Vector2(1f, 1f)),
+                new MeshVertex(c + u * 0.5f + v * 0.5f, n, new Vector2(1f, 0f)),
+                new MeshVertex(c - u * 0.5f + v * 0.5f, n, new Vector2(0f, 0f)));
+        }
+        return g;
+    }
+
+    private static MeshGeometry Plane()
+    {
+        var g = new MeshGeometry();
+        Vector3 up = Vector3.UnitY;
+        g.AddQuad(
+            new MeshVertex(new Vector3(-0.5f, 0f, -0.5f), up, new Vector2(0f, 0f)),
+            new MeshVertex(new Vector3(0.5f, 0f, -0.5f), up, new Vector2(1f, 0f)),
+            new MeshVertex(new Vector3(0.5f, 0f, 0.5f), up, new Vector2(1f, 1f)),
+            new MeshVertex(new Vector3(-0.5f, 0f, 0.5f), up, new Vector2(0f, 1f)));
+        return g;
+    }
+
+    private static MeshGeometry Torus(float ringRadius, float tubeRadius)
+    {
+        var g = new MeshGeometry();
+        for (int i = 0; i < Slices; i++)
+        {
+            for (int j = 0; j < Rings; j++)
+            {
+                g.AddQuad(TorusVertex(i, j), TorusVertex(i + 1, j), TorusVertex(i + 1, j + 1), TorusVertex(i, j + 1));
+            }
+        }
+        return g;
+
+        MeshVertex TorusVertex(int i, int j)
+        {
+            float u = MathF.Tau * i / Slices, v = MathF.Tau * j / Rings;
+            var n = new Vector3(MathF.Cos(v) * MathF.Cos(u), MathF.Sin(v), MathF.Cos(v) * MathF.Sin(u));
+            var centre = new Vector3(MathF.Cos(u) * ringRadius, 0f, MathF.Sin(u) * ringRadius);
+            return new MeshVertex(centre + n * tubeRadius, n, new Vector2(i / (float)Slices, j / (float)Rings));
+        }
+    }
+
+    private static List<ProfilePoint> SphereProfile(float yOffset, float from, float to, int steps)
+    {
+        var points = new List<ProfilePoint>(steps + 1);
+        for (int i = 0; i <= steps; i++)
+        {
+            float theta = from + (to - from) * i / steps;
+            var n = new Vector2(MathF.Cos(theta), MathF.Sin(theta));
+            points.Add(new ProfilePoint(0.5f * n.X, yOffset + 0.5f * n.Y, n));
+        }
+        return points;
+    }
+
+    private static List<ProfilePoint> CapsuleProfile()
+    {
+        // Two half spheres pulled apart by the tube between their equators.
+        List<ProfilePoint> points = SphereProfile(-0.5f, -0.5f * MathF.PI, 0f, Rings / 2);
+        points.AddRange(SphereProfile(0.5f, 0f, 0.5f * MathF.PI, Rings / 2));
+        return points;
+    }
+
+    private static List<ProfilePoint> CylinderProfile()
+    {
+        var down = new Vector2(0f, -1f);
+        var side = new Vector2(1f, 0f);
+        var up = new Vector2(0f, 1f);
+        return new List<ProfilePoint>
+        {
+            new(0f, -1f, down), new(0.5f, -1f, down),
+            new(0.5f, -1f, side), new(0.5f, 1f, side),
+            new(0.5f, 1f, up), new(0f, 1f, up),
+        };
+    }
+
+    private static List<ProfilePoint> ConeProfile()
+    {
+        var down = new Vector2(0f, -1f);
+        Vector2 slope = Vector2.Normalize(new Vector2(1f, 0.5f));
+        return new List<ProfilePoint>
+        {
+            new(0f, -0.5f, down), new(0.5f, -0.5f, down),
+            new(0.5f, -0.5f, slope), new(0f, 0.5f, slope),
+        };
+    }
+
+    private static MeshGeometry Lathe(List<ProfilePoint> profile)
+    {
+        var g = new MeshGeometry();
+        for (int p = 0; p + 1 < profile.Count; p++)
+        {
+            for (int s = 0; s < Slices; s++)
+            {
+                g.AddQuad(
+                    Turn(profile[p], s, p, profile.Count),
+                    Turn(profile[p], s + 1, p, profile.Count),
+                    Turn(profile[p + 1], s + 1, p + 1, profile.Count),
+                    Turn(profile[p + 1], s, p + 1, profile.Count));
+            }
+        }
+        return g;
+    }
+
+    private static MeshVertex Turn(ProfilePoint point, int slice, int index, int count)
+    {
+        float angle = MathF.Tau * slice / Slices;
+        float c = MathF.Cos(angle), s = MathF.Sin(angle);
+        return new MeshVertex(
+            new Vector3(point.Radius * c, point.Y, point.Radius * s),
+            new Vector3(point.Normal.X * c, point.Normal.Y, point.Normal.X * s),
+            new Vector2(slice / (float)Slices, index / (float)(count - 1)));
+    }
+}

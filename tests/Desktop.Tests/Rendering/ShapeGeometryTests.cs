@@ -1,0 +1,110 @@
+using System.Numerics;
+using Norvale.Desktop.Rendering;
+
+namespace Norvale.Desktop.Tests.Rendering;
+
+public class ShapeGeometryTests
+{
+    private const float R = 0.5f;
+
+    public static TheoryData<MeshShape, Vector3, float> ClosedShapes() => new()
+    {
+        // shape, bounding box size, enclosed volume (faceting loses a little)
+        { MeshShape.Cube, new Vector3(1f, 1f, 1f), 1f },
+        { MeshShape.Sphere, new Vector3(1f, 1f, 1f), 4f / 3f * MathF.PI * R * R * R },
+        { MeshShape.Cylinder, new Vector3(1f, 2f, 1f), MathF.PI * R * R * 2f },
+        { MeshShape.Capsule, new Vector3(1f, 2f, 1f), MathF.PI * R * R * 1f + 4f / 3f * MathF.PI * R * R * R },
+        { MeshShape.Cone, new Vector3(1f, 1f, 1f), MathF.PI * R * R / 3f },
+        { MeshShape.Torus, new Vector3(1f, 0.3f, 1f), 2f * MathF.PI * MathF.PI * 0.35f * 0.15f * 0.15f },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClosedShapes))]
+    public void ClosedShapesHaveTheirSizeCentredAndEncloseTheirVolumeOutwardWound(MeshShape shape, Vector3 size, float volume)
+    {
+        MeshGeometry g = ShapeGeometry.Build(shape);
+
+        var (min, max) = Bounds(g);
+        AssertClose(size, max - min, 0.001f);
+        AssertClose(Vector3.Zero, (min + max) * 0.5f, 0.001f);
+        // Divergence theorem: positive only when every face is wound outwards; zero vector area when closed.
+        Assert.InRange(SignedVolume(g), volume * 0.97f, volume * 1.001f);
+        Assert.True(VectorArea(g).Length() < 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(MeshShape.Cube)]
+    [InlineData(MeshShape.Sphere)]
+    [InlineData(MeshShape.Cylinder)]
+    [InlineData(MeshShape.Capsule)]
+    [InlineData(MeshShape.Cone)]
+    [InlineData(MeshShape.Plane)]
+    [InlineData(MeshShape.Torus)]
+    public void EveryTriangleIsWoundTheWayItsNormalsFaceAndTheHullNormalsLeanTheSameWay(MeshShape shape)
+    {
+        MeshGeometry g = ShapeGeometry.Build(shape);
+        MeshGeometry hull = g.WithSmoothNormals();
+
+        Assert.Equal(0, g.VertexCount % 3);
+        Assert.Equal(g.VertexCount, hull.VertexCount);
+        for (int i = 0; i < g.VertexCount; i += 3)
+        {
+            MeshVertex a = g.Vertices[i], b = g.Vertices[i + 1], c = g.Vertices[i + 2];
+            Vector3 face = Vector3.Cross(b.Position - a.Position, c.Position - a.Position);
+            Assert.True(Vector3.Dot(face, a.Normal + b.Normal + c.Normal) > 0f, $"{shape} triangle {i / 3} is wound inwards");
+        }
+        for (int i = 0; i < g.VertexCount; i++)
+        {
+            Assert.Equal(1f, g.Vertices[i].Normal.Length(), 0.001f);
+            Assert.True(Vector3.Dot(hull.Vertices[i].Normal, g.Vertices[i].Normal) > 0.3f);
+        }
+    }
+
+    [Fact]
+    public void TheCubesHullHasOneNormalPerCornerSoItStaysClosed()
+    {
+        MeshGeometry hull = ShapeGeometry.Build(MeshShape.Cube).WithSmoothNormals();
+
+        foreach (MeshVertex v in hull.Vertices)
+            AssertClose(Vector3.Normalize(v.Position), v.Normal, 0.001f);
+    }
+
+    [Fact]
+    public void ThePlaneIsAUnitSquareFacingUp()
+    {
+        MeshGeometry g = ShapeGeometry.Build(MeshShape.Plane);
+
+        AssertClose(new Vector3(0f, 1f, 0f), VectorArea(g), 0.001f);
+        Assert.All(g.Vertices, v => Assert.Equal(Vector3.UnitY, v.Normal));
+    }
+
+    private static (Vector3 Min, Vector3 Max) Bounds(MeshGeometry g)
+    {
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (MeshVertex v in g.Vertices)
+        {
+            min = Vector3.Min(min, v.Position);
+            max = Vector3.Max(max, v.Position);
+        }
+        return (min, max);
+    }
+
+    private static float SignedVolume(MeshGeometry g)
+    {
+        float volume = 0f;
+        for (int i = 0; i < g.VertexCount; i += 3)
+            volume += Vector3.Dot(g.Vertices[i].Position, Vector3.Cross(g.Vertices[i + 1].Position, g.Vertices[i + 2].Position)) / 6f;
+        return volume;
+    }
+
+    private static Vector3 VectorArea(MeshGeometry g)
+    {
+        Vector3 sum = Vector3.Zero;
+        for (int i = 0; i < g.VertexCount; i += 3)
+            sum += Vector3.Cross(g.Vertices[i + 1].Position - g.Vertices[i].Position, g.Vertices[i + 2].Position - g.Vertices[i].Position) * 0.5f;
+        return sum;
+    }
+
+    private static void AssertClose(Vector3 expected, Vector3 actual, float tolerance) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
+}

@@ -1,3 +1,4 @@
+using Norvale.Desktop.Audio;
 using Norvale.Desktop.CommandLine;
 using Norvale.Engine.Core;
 using Norvale.Engine.Platform;
@@ -17,6 +18,8 @@ public static class WorldFactory
             Log = log,
             Haptics = haptics,
             Preferences = new FilePreferenceStore(folder, log),
+            // The window plays generated sounds; a headless run records the cues instead.
+            Sound = options.Headless ? null : new AudioService(options.Mute),
             // Without --seed every run differs; the seed is printed so a run can be repeated.
             Random = new SeededRandom(options.Seed ?? Environment.TickCount),
         });

@@ -136,11 +136,7 @@ public sealed class GameCTests
     public void The_finish_button_is_hidden_at_start_shown_on_request_and_hidden_again_by_an_unload()
     {
         GameObject? button = null;
-        var host = HubWorld.Create(null, world =>
-        {
-            button = world.CreateObject("Finish2StageButton");
-            world.FindFirst<GameC>();
-        });
+        var host = HubWorld.Create(null, world => button = world.CreateObject("Finish2StageButton"));
         GameC.Instance!.Finish2StageButton = button;
         host.Step(2);
         var hub = GameC.Instance;

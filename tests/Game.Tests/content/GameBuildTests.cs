@@ -1,0 +1,76 @@
+using Norvale.Engine.Core;
+using Norvale.Engine.Hosting;
+using Norvale.Engine.Platform;
+
+namespace Norvale.Game.Tests.Content;
+
+public sealed class GameBuildTests
+{
+    [Fact]
+    public void A_fresh_headless_run_starts_up_and_starts_the_first_level()
+    {
+        var build = GameBuild.CreateBuildList();
+        var prefs = new MemoryPreferenceStore();
+        var world = new World(new WorldOptions
+        {
+            BuildList = build,
+            Preferences = prefs,
+            Log = new GameLog(TextWriter.Null),
+            ThrowOnComponentException = true,
+        });
+        var levelStarts = new List<int>();
+        world.Scenes.LoadMainScene();
+        GameC.Instance!.OnLevelStart += levelStarts.Add;
+
+        new HeadlessHost(world).Step(120);
+        world.Quit();
+
+        Assert.Equal(["Init", "StartLevel"], KeysOf(world.Log.Entries));
+        Assert.Equal([0], levelStarts);
+        Assert.Equal(60, world.Clock.TargetFrameRate);
+        Assert.False(prefs.HasKey(SaveLoadSystem.DataKey));
+    }
+
+    [Fact]
+    public void The_shipped_tuning_resolves_to_the_templates_the_world_is_given()
+    {
+        var world = new World(new WorldOptions { BuildList = GameBuild.CreateBuildList() });
+        world.Scenes.LoadMainScene();
+        var data = GameC.Instance!.AllLevelData;
+
+        Assert.Same(world.Templates.Get(GameTemplates.HeroName(CharacterClass.Warior)), data.WariorPref);
+        Assert.Same(world.Templates.Get(GameTemplates.EnemyName(CharacterClass.Shield)), data.ShieldEnemyPref);
+        Assert.Same(world.Templates.Get(GameTemplates.AssembleParticles), data.ParticklesOnAssemble);
+        Assert.NotEmpty(data.AssemblyPrefDatas);
+        Assert.NotEmpty(data.CountOfEnemiesPerLevel);
+    }
+
+    [Fact]
+    public void A_broken_tuning_file_stops_the_build_naming_the_file_and_field()
+    {
+        var folder = Directory.CreateTempSubdirectory("crate-heroes-tuning-");
+        try
+        {
+            var shipped = File.ReadAllText(Path.Combine(GameBuild.DefaultContentFolder, GameBuild.TuningFileName));
+            var broken = shipped.Replace("\"CellsHeight\"", "\"CellHeight\"");
+            Assert.NotEqual(shipped, broken);
+            File.WriteAllText(Path.Combine(folder.FullName, GameBuild.TuningFileName), broken);
+
+            var e = Assert.Throws<TuningFileException>(() => GameBuild.CreateBuildList(folder.FullName));
+
+            Assert.Equal(Path.Combine(folder.FullName, GameBuild.TuningFileName), e.FileName);
+            Assert.Equal("AllLevelData.CellsHeight", e.Field);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static List<string> KeysOf(IReadOnlyList<LogEntry> entries)
+    {
+        var keys = new List<string>();
+        foreach (var e in entries) keys.Add(e.Key);
+        return keys;
+    }
+}

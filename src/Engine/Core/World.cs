@@ -59,6 +59,7 @@ public sealed class World
         Pointer = new PointerInput();
         Templates = new TemplateLibrary();
         Scenes = new SceneManager(this, options.BuildList);
+        Ui = AddSystem(new Norvale.Engine.UI.UiSystem(this));
         current = this;
     }
 
@@ -70,6 +71,8 @@ public sealed class World
     public Clock Clock { get; }
     public Scheduler Scheduler { get; }
     public SceneManager Scenes { get; }
+    /// <summary>Canvases, the UI draw list, UI pointer routing and text input.</summary>
+    public Norvale.Engine.UI.UiSystem Ui { get; }
     public TemplateLibrary Templates { get; }
     /// <summary>The raw pointer: the desktop feeds the mouse into it, tests inject presses.</summary>
     public PointerInput Pointer { get; }

@@ -59,6 +59,7 @@ public sealed class World
         Pointer = new PointerInput();
         Templates = new TemplateLibrary();
         Scenes = new SceneManager(this, options.BuildList);
+        Rendering = AddSystem(new Norvale.Engine.Rendering.RenderRegistry(this));
         Ui = AddSystem(new Norvale.Engine.UI.UiSystem(this));
         current = this;
     }
@@ -71,6 +72,8 @@ public sealed class World
     public Clock Clock { get; }
     public Scheduler Scheduler { get; }
     public SceneManager Scenes { get; }
+    /// <summary>Live renderers, particle effects, cameras, lights and outlines for the renderer; advances particles each frame.</summary>
+    public Norvale.Engine.Rendering.RenderRegistry Rendering { get; }
     /// <summary>Canvases, the UI draw list, UI pointer routing and text input.</summary>
     public Norvale.Engine.UI.UiSystem Ui { get; }
     public TemplateLibrary Templates { get; }

@@ -22,13 +22,12 @@ internal sealed unsafe class FontAtlas : IDisposable
     private Font font;
     private bool ownsFont;
 
-    /// <param name="fileData">The font file's bytes, or null for raylib's font.</param>
-    /// <param name="firstRaster">The atlas already rasterised for the first frame, if any.</param>
-    public FontAtlas(string? path, byte[]? fileData, FontRaster? firstRaster)
+    /// <param name="prepared">The face read and rasterised for the first frame; an empty one gives raylib's font.</param>
+    public FontAtlas(PreparedFont prepared)
     {
-        this.fileData = fileData;
-        description = path is null ? "raylib default font" : Path.GetFileName(path);
-        if (firstRaster is not null) Adopt(firstRaster);
+        fileData = prepared.Data;
+        description = prepared.Path is null ? "raylib default font" : Path.GetFileName(prepared.Path);
+        if (prepared.Raster is not null) Adopt(prepared.Raster);
         else font = Raylib.GetFontDefault();
     }
 

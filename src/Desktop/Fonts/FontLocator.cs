@@ -17,7 +17,28 @@ public static class FontLocator
         "/usr/share/fonts/truetype/ubuntu/Ubuntu-R.ttf",
     };
 
+    private static readonly string[] LinuxBoldFallbacks =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
+        "/usr/share/fonts/noto/NotoSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/liberation/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/truetype/ubuntu/Ubuntu-B.ttf",
+    };
+
     private static readonly string[] WindowsFallbacks = { "segoeui.ttf", "arial.ttf", "tahoma.ttf" };
+
+    private static readonly string[] WindowsBoldFallbacks = { "segoeuib.ttf", "arialbd.ttf", "tahomabd.ttf" };
+
+    private static readonly string[] MacBoldFallbacks =
+    {
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+        "/Library/Fonts/Arial Bold.ttf",
+        "/System/Library/Fonts/Supplemental/Verdana Bold.ttf",
+    };
 
     private static readonly string[] MacFallbacks =
     {
@@ -27,17 +48,18 @@ public static class FontLocator
     };
 
     /// <summary>The path of a TrueType/OpenType font, or null when none is found (raylib's own font then serves).</summary>
-    public static string? Find()
+    /// <param name="bold">Looks for the bold face of the same family.</param>
+    public static string? Find(bool bold = false)
     {
         if (OperatingSystem.IsWindows())
         {
             string dir = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
-            return FirstUsable(WindowsFallbacks.Select(name => Path.Combine(dir, name)));
+            return FirstUsable((bold ? WindowsBoldFallbacks : WindowsFallbacks).Select(name => Path.Combine(dir, name)));
         }
         if (OperatingSystem.IsMacOS())
-            return FirstUsable(MacFallbacks);
-        string? matched = AskFontconfig("sans-serif");
-        return IsUsable(matched) ? matched : FirstUsable(LinuxFallbacks);
+            return FirstUsable(bold ? MacBoldFallbacks : MacFallbacks);
+        string? matched = AskFontconfig(bold ? "sans-serif:bold" : "sans-serif");
+        return IsUsable(matched) ? matched : FirstUsable(bold ? LinuxBoldFallbacks : LinuxFallbacks);
     }
 
     /// <summary>raylib reads only .ttf and .otf files (not collections), and only ones that exist.</summary>

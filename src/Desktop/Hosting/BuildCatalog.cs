@@ -10,6 +10,7 @@ public static class BuildCatalog
     public static IReadOnlyList<SceneDefinition> For(string scene) => scene switch
     {
         SceneNames.Game => new SceneDefinition[] { new BootScene() },
+        SceneNames.Showcase => new SceneDefinition[] { new Norvale.Desktop.Showcase.ShowcaseScene() },
         _ => throw new ArgumentOutOfRangeException(nameof(scene), scene, "Unknown build."),
     };
 

@@ -56,6 +56,7 @@ public static class WindowedRun
                 }
                 HandleDeveloperKeys(renderer);
                 feeder.Feed(world.Pointer, window.Pointer);
+                TextInputFeeder.Feed(world.Ui);
 
                 long started = Stopwatch.GetTimestamp();
                 float frameTime = fixedSteps

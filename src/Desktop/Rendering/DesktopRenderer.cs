@@ -1,5 +1,6 @@
 using Norvale.Desktop.Diagnostics;
 using Norvale.Desktop.Fonts;
+using Norvale.Desktop.Ui;
 using Norvale.Desktop.Window;
 using Norvale.Engine.Core;
 using Raylib_cs;
@@ -16,29 +17,36 @@ internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
     private readonly WindowHost window;
     private readonly SceneRenderer scene;
     private readonly RenderFrame frame = new();
-    private readonly FontAtlas fonts;
+    private readonly FontAtlas regularFace;
+    private readonly FontAtlas? boldFace;
     private readonly TextPainter text;
+    private readonly UiFonts uiFonts;
     private readonly ScreenshotWriter screenshots = new();
 
     public DesktopRenderer(WindowHost window, PreparedAssets assets)
     {
         this.window = window;
         scene = new SceneRenderer(assets.Geometry);
-        fonts = new FontAtlas(assets.FontPath, assets.FontData, assets.FontRaster);
-        text = new TextPainter(fonts);
+        regularFace = new FontAtlas(assets.Regular);
+        // Without a bold face, bold labels use the regular one.
+        boldFace = assets.Bold.Raster is not null ? new FontAtlas(assets.Bold) : null;
+        text = new TextPainter(regularFace);
+        uiFonts = new UiFonts(text, boldFace is null ? text : new TextPainter(boldFace));
     }
 
     public FrameTimeOverlay FrameTimes { get; } = new();
 
     public LogWindow LogWindow { get; } = new();
 
-    public string FontDescription => fonts.Description;
+    public string FontDescription => $"{regularFace.Description}, bold {boldFace?.Description ?? "as regular"}";
 
     /// <summary>How many frames have reached the screen.</summary>
     public int PresentedFrames { get; private set; }
 
     public void Draw(World world)
     {
+        WorldGatherer.Gather(world, frame);
+        world.Ui.Refresh();
         scene.RenderShadowMap(frame);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(WindowHost.BarColour);
@@ -50,6 +58,8 @@ internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
     /// <summary>Draws the last gathered frame once more into a 720 × 1280 PNG; null on success, else the problem.</summary>
     public string? WriteScreenshot(World world, string path)
     {
+        WorldGatherer.Gather(world, frame);
+        world.Ui.Refresh();
         scene.RenderShadowMap(frame);
         ViewTarget target = screenshots.Begin();
         Raylib.ClearBackground(WindowHost.BarColour);
@@ -61,8 +71,10 @@ internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
     {
         SceneRenderer.DrawSky(frame, target);
         scene.Draw(frame, target);
-        fonts.EnsureScale(target.Scale);
+        regularFace.EnsureScale(target.Scale);
+        boldFace?.EnsureScale(target.Scale);
         DesignCanvas.Begin(target);
+        CanvasDrawer.Draw(world.Ui, uiFonts, target);
         FrameTimes.Draw(text, target.Scale);
         LogWindow.Draw(world.Log, text, target);
         DesignCanvas.Flush();
@@ -71,7 +83,8 @@ internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
     public void Dispose()
     {
         screenshots.Dispose();
-        fonts.Dispose();
+        boldFace?.Dispose();
+        regularFace.Dispose();
         scene.Dispose();
     }
 }

@@ -12,9 +12,11 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly Shader shader;
     private Material material;
     private readonly int lightViewProjLoc, normalOffsetLoc, lightDirectionLoc, lightColorLoc, ambientSkyLoc,
-        ambientGroundLoc, viewPositionLoc, shadowTexelLoc, shadowStrengthLoc, unlitLoc, mirroredLoc;
+        ambientGroundLoc, viewPositionLoc, shadowTexelLoc, shadowStrengthLoc, unlitLoc, mirroredLoc, receiveShadowsLoc, emissionLoc;
     private float currentUnlit = -1f;
     private float currentMirrored = -1f;
+    private float currentReceive = -1f;
+    private Vector3 currentEmission = new(-1f);
 
     public LitShader()
     {
@@ -30,6 +32,8 @@ internal sealed unsafe class LitShader : IDisposable
         shadowStrengthLoc = Raylib.GetShaderLocation(shader, "shadowStrength");
         unlitLoc = Raylib.GetShaderLocation(shader, "unlit");
         mirroredLoc = Raylib.GetShaderLocation(shader, "mirrored");
+        receiveShadowsLoc = Raylib.GetShaderLocation(shader, "receiveShadows");
+        emissionLoc = Raylib.GetShaderLocation(shader, "emission");
         shader.Locs[(int)ShaderLocationIndex.MapAlbedo + ShadowMapSlot] = Raylib.GetShaderLocation(shader, "shadowMap");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
@@ -50,12 +54,25 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(shader, shadowStrengthLoc, lighting.ShadowStrength, ShaderUniformDataType.Float);
         currentUnlit = -1f;
         currentMirrored = -1f;
+        currentReceive = -1f;
+        currentEmission = new Vector3(-1f);
         SetMirrored(viewMirrors);
     }
 
     /// <param name="mirrored">Whether this draw's triangles reach the screen with their winding flipped.</param>
-    public void Draw(in Mesh mesh, in Matrix4x4 model, Color colour, bool unlit, bool mirrored)
+    public void Draw(in Mesh mesh, in Matrix4x4 model, Color colour, bool unlit, bool mirrored, bool receivesShadow, Vector3 emission)
     {
+        float receive = receivesShadow ? 1f : 0f;
+        if (receive != currentReceive)
+        {
+            Raylib.SetShaderValue(shader, receiveShadowsLoc, receive, ShaderUniformDataType.Float);
+            currentReceive = receive;
+        }
+        if (emission != currentEmission)
+        {
+            Raylib.SetShaderValue(shader, emissionLoc, emission, ShaderUniformDataType.Vec3);
+            currentEmission = emission;
+        }
         float flag = unlit ? 1f : 0f;
         if (flag != currentUnlit)
         {

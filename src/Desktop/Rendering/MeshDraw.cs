@@ -10,7 +10,12 @@ internal struct MeshDraw
     public Matrix4x4 Model;
     public Color Colour;
     public bool Unlit;
+    /// <summary>Added onto what is behind (glows) instead of blended over it.</summary>
+    public bool Additive;
     public bool CastsShadow;
+    public bool ReceivesShadow;
+    /// <summary>Light the surface gives off (sRGB); black for none.</summary>
+    public Vector3 Emission;
     /// <summary>Outline width in pixels of the design view; 0 for none.</summary>
     public float OutlineWidth;
     public Color OutlineColour;

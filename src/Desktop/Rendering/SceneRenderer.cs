@@ -71,12 +71,17 @@ internal sealed class SceneRenderer : IDisposable
         outline.SetViewport(target.SizeInPixels);
         DrawOutlines(frame.Opaque, viewMirrors, target.Scale);
 
+        // See-through surfaces do not hide what lies behind them, so they write no depth.
         SortFarToNear(frame.Transparent, camera.Position);
+        Rlgl.DisableDepthMask();
         for (int k = 0; k < frame.Transparent.Count; k++)
         {
             ref MeshDraw d = ref frame.Transparent[sortOrder[k]];
-            lit.Draw(meshes.Get(d.Shape).Surface, d.Model, d.Colour, d.Unlit, GlMatrix.Mirrors(d.Model) != viewMirrors);
+            Rlgl.SetBlendMode(d.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            lit.Draw(meshes.Get(d.Shape).Surface, d.Model, d.Colour, d.Unlit, GlMatrix.Mirrors(d.Model) != viewMirrors, d.ReceivesShadow, d.Emission);
         }
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
         DrawOutlines(frame.Transparent, viewMirrors, target.Scale);
 
         Rlgl.DisableDepthMask();
@@ -96,7 +101,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < draws.Count; i++)
         {
             ref MeshDraw d = ref draws[i];
-            lit.Draw(meshes.Get(d.Shape).Surface, d.Model, d.Colour, d.Unlit, GlMatrix.Mirrors(d.Model) != viewMirrors);
+            lit.Draw(meshes.Get(d.Shape).Surface, d.Model, d.Colour, d.Unlit, GlMatrix.Mirrors(d.Model) != viewMirrors, d.ReceivesShadow, d.Emission);
         }
     }
 

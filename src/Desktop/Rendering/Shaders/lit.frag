@@ -15,6 +15,8 @@ uniform float shadowTexel;
 uniform float shadowStrength;
 uniform float unlit;
 uniform float mirrored;
+uniform float receiveShadows;
+uniform vec3 emission;
 
 out vec4 finalColor;
 
@@ -66,12 +68,12 @@ void main()
     float ndl = dot(n, l);
     const float wrap = 0.4;
     float diffuse = clamp((ndl + wrap) / (1.0 + wrap), 0.0, 1.0);
-    float shadow = mix(1.0, litFraction(), shadowStrength * clamp(ndl * 4.0 + 0.6, 0.0, 1.0));
+    float shadow = mix(1.0, litFraction(), receiveShadows * shadowStrength * clamp(ndl * 4.0 + 0.6, 0.0, 1.0));
 
     vec3 albedo = toLinear(colDiffuse.rgb);
     vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
     float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 3.0) * (0.12 + 0.18 * shadow);
 
-    vec3 lit = albedo * (ambient + lightColor * diffuse * shadow) + lightColor * rim * (albedo * 0.6 + 0.4) * 0.35;
+    vec3 lit = albedo * (ambient + lightColor * diffuse * shadow) + lightColor * rim * (albedo * 0.6 + 0.4) * 0.35 + toLinear(emission);
     finalColor = vec4(toSrgb(lit), colDiffuse.a);
 }

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Norvale.Engine.Core;
+using Norvale.Engine.Rendering;
+using EngineColor = Norvale.Engine.Color;
+
+namespace Norvale.Desktop.Rendering;
+
+/// <summary>
+/// Reads the engine's rendering data into a <see cref="RenderFrame"/>: the main camera, the light and
+/// ambient, every mesh part of every enabled renderer with its material and outline, and every live
+/// particle. It only reads; the world is left exactly as it was.
+/// </summary>
+internal static class WorldGatherer
+{
+    public static void Gather(World world, RenderFrame frame)
+    {
+        frame.Clear();
+        RenderRegistry registry = world.Rendering;
+        RenderSettings settings = registry.Settings;
+        frame.SkyTop = ColourConversion.ToRaylib(settings.SkyTopColor);
+        frame.SkyBottom = ColourConversion.ToRaylib(settings.SkyBottomColor);
+
+        Camera? camera = registry.MainCamera;
+        if (camera is null || !camera.IsActiveAndEnabled) return;
+        if (camera.ClearFlags == CameraClearFlags.SolidColor)
+        {
+            frame.SkyTop = ColourConversion.ToRaylib(camera.BackgroundColor);
+            frame.SkyBottom = frame.SkyTop;
+        }
+        frame.HasCamera = true;
+        frame.Camera = new CameraView(camera.WorldToCameraMatrix, camera.ProjectionMatrix);
+
+        float ambient = settings.AmbientIntensity;
+        DirectionalLight? light = registry.MainLight;
+        bool lit = light is not null && light.IsActiveAndEnabled;
+        frame.Lighting = new SceneLighting(
+            lit ? light!.Direction : -Vector3.UnitY,
+            lit ? Linear(light!.Color, light.Intensity) : Vector3.Zero,
+            Linear(settings.AmbientSkyColor, ambient),
+            Linear(settings.AmbientGroundColor, ambient),
+            lit ? Math.Clamp(light!.ShadowStrength, 0f, 1f) : 0f);
+
+        foreach (MeshRenderer renderer in registry.Renderers)
+            AddRenderer(renderer, frame);
+        foreach (ParticleEffect effect in registry.ParticleEffects)
+            AddParticles(effect, frame);
+    }
+
+    private static void AddRenderer(MeshRenderer renderer, RenderFrame frame)
+    {
+        Norvale.Engine.Rendering.Mesh? mesh = renderer.Mesh;
+        if (mesh is null || !renderer.IsActiveAndEnabled) return;
+        Material? material = renderer.SharedMaterial;
+        ShaderKind shader = material?.Shader ?? ShaderKind.Lit;
+        EngineColor colour = material?.MainColor ?? EngineColor.White;
+        EngineColor emission = material?.EmissionColor ?? EngineColor.Black;
+        Outline? outline = renderer.FindOutline();
+        bool seeThrough = shader is ShaderKind.Transparent or ShaderKind.Additive;
+        GrowList<MeshDraw> list = seeThrough ? frame.Transparent : frame.Opaque;
+        Matrix4x4 world = renderer.Transform.LocalToWorldMatrix;
+        var look = new MeshDraw
+        {
+            Colour = ColourConversion.ToRaylib(colour),
+            Unlit = shader is ShaderKind.Unlit or ShaderKind.Additive,
+            Additive = shader == ShaderKind.Additive,
+            CastsShadow = renderer.CastShadows && shader != ShaderKind.Additive,
+            ReceivesShadow = renderer.ReceiveShadows,
+            Emission = new Vector3(emission.R, emission.G, emission.B),
+        };
+        if (outline is not null && outline.Width > 0f)
+        {
+            look.OutlineWidth = outline.Width;
+            look.OutlineColour = ColourConversion.ToRaylib(outline.Color);
+        }
+        foreach (MeshPart part in mesh.Parts)
+        {
+            Vector3 size = part.Size;
+            switch (part.Kind)
+            {
+                case MeshKind.Plane:
+                    // A plane has no thickness; scaling its y by zero would leave its normals undefined.
+                    if (size.X > 0f && size.Z > 0f) Add(list, look, MeshShape.Plane, Matrix4x4.CreateScale(size.X, 1f, size.Z) * part.Placement * world);
+                    break;
+                case MeshKind.Capsule when MathF.Abs(size.Y - 2f * size.X) > 1e-3f * size.Y:
+                    AddCapsule(list, look, part, world);
+                    break;
+                default:
+                    if (size.X > 0f && size.Y > 0f && size.Z > 0f) Add(list, look, (MeshShape)(int)part.Kind, part.Local * world);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// A capsule of any proportion, with round ends: a tube and two balls. Stretching the canonical capsule
+    /// would squash its ends whenever its height is not twice its diameter.
+    /// </summary>
+    private static void AddCapsule(GrowList<MeshDraw> list, in MeshDraw look, in MeshPart part, in Matrix4x4 world)
+    {
+        float radius = part.Size.X * 0.5f;
+        float straight = part.Size.Y - 2f * radius;
+        if (radius <= 0f) return;
+        Matrix4x4 frame = part.Placement * world;
+        var ball = Matrix4x4.CreateScale(2f * radius);
+        Add(list, look, MeshShape.Sphere, ball * Matrix4x4.CreateTranslation(0f, straight * 0.5f, 0f) * frame);
+        Add(list, look, MeshShape.Sphere, ball * Matrix4x4.CreateTranslation(0f, -straight * 0.5f, 0f) * frame);
+        if (straight > 0f) Add(list, look, MeshShape.Cylinder, Matrix4x4.CreateScale(2f * radius, straight * 0.5f, 2f * radius) * frame);
+    }
+
+    private static void Add(GrowList<MeshDraw> list, in MeshDraw look, MeshShape shape, in Matrix4x4 model)
+    {
+        ref MeshDraw d = ref list.Add();
+        d = look;
+        d.Shape = shape;
+        d.Model = model;
+    }
+
+    private static void AddParticles(ParticleEffect effect, RenderFrame frame)
+    {
+        if (!effect.IsActiveAndEnabled || effect.ParticleCount == 0) return;
+        Material? material = effect.Material;
+        bool additive = material?.Shader == ShaderKind.Additive;
+        EngineColor tint = material?.MainColor ?? EngineColor.White;
+        GrowList<ParticleDraw> list = additive ? frame.AdditiveParticles : frame.AlphaParticles;
+        Matrix4x4 toWorld = effect.SimulationToWorld;
+        foreach (ref readonly Particle p in effect.Particles)
+        {
+            ref ParticleDraw d = ref list.Add();
+            d.Position = Vector3.Transform(p.Position, toWorld);
+            d.Size = p.Size;
+            d.Rotation = p.Rotation;
+            d.Colour = ColourConversion.ToRaylib(p.Color * tint);
+        }
+    }
+
+    private static Vector3 Linear(EngineColor c, float intensity) => SceneLighting.ToLinear(c.R, c.G, c.B, intensity);
+}

@@ -59,8 +59,11 @@ public sealed class World
         Pointer = new PointerInput();
         Templates = new TemplateLibrary();
         Scenes = new SceneManager(this, options.BuildList);
+        Physics = AddSystem(new Norvale.Engine.Physics.PhysicsSystem(this));
         Rendering = AddSystem(new Norvale.Engine.Rendering.RenderRegistry(this));
         Ui = AddSystem(new Norvale.Engine.UI.UiSystem(this));
+        // Last on purpose: collider picking runs after the UI has handled the pointer.
+        ColliderPointer = AddSystem(new Norvale.Engine.Physics.ColliderPointerSystem(this));
         current = this;
     }
 
@@ -72,10 +75,14 @@ public sealed class World
     public Clock Clock { get; }
     public Scheduler Scheduler { get; }
     public SceneManager Scenes { get; }
+    /// <summary>Bodies, colliders, triggers and ray casts.</summary>
+    public Norvale.Engine.Physics.PhysicsSystem Physics { get; }
     /// <summary>Live renderers, particle effects, cameras, lights and outlines for the renderer; advances particles each frame.</summary>
     public Norvale.Engine.Rendering.RenderRegistry Rendering { get; }
     /// <summary>Canvases, the UI draw list, UI pointer routing and text input.</summary>
     public Norvale.Engine.UI.UiSystem Ui { get; }
+    /// <summary>Presses, drags and releases on colliders under the pointer.</summary>
+    public Norvale.Engine.Physics.ColliderPointerSystem ColliderPointer { get; }
     public TemplateLibrary Templates { get; }
     /// <summary>The raw pointer: the desktop feeds the mouse into it, tests inject presses.</summary>
     public PointerInput Pointer { get; }

@@ -1,0 +1,482 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Norvale.Engine.Core;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+using JWorld = Jitter2.World;
+
+namespace Norvale.Engine.Physics;
+
+/// <summary>
+/// The world's physics, on Jitter2. Each fixed step: poses of static colliders and kinematic bodies are taken
+/// from their transforms (and any transform that game code moved teleports its body), the solver steps,
+/// dynamic bodies write their poses back, then trigger overlaps are compared with the last step's and their
+/// enter and exit calls are made. Queries take the transforms as they are at the moment of the call.
+/// Coordinates pass through unchanged: the solver does not care which way the world is handed.
+/// </summary>
+public sealed class PhysicsSystem : IFixedStepSystem
+{
+    // Solver default is 0.2; things here are meant to grip the floor rather than skate.
+    private const float DefaultFriction = 0.6f;
+
+    // Per-step loss of velocity. The solver's default bleeds a fifth of a walking speed away every two seconds;
+    // a body told to move keeps its speed here, and spin fades only slowly.
+    private const float LinearDamping = 0f;
+    private const float AngularDamping = 0.001f;
+
+    private static readonly DynamicTree.RayCastFilterPost OutsideOrigin = static result => result.Lambda > 0f;
+
+    private readonly List<Collider> colliders = new();
+    private readonly List<Rigidbody> bodies = new();
+    private readonly List<IDynamicTreeProxy> candidates = new();
+    private readonly TriggerTracker triggers;
+    private readonly DynamicTree.RayCastFilterPre rayFilter;
+    private JWorld? jitter;
+    private Vector3 gravity = new(0f, -9.81f, 0f);
+    private bool allowSleeping = true;
+    private int lastColliderId;
+    private LayerMask queryMask;
+    private bool queryTriggers;
+
+    public PhysicsSystem(World world)
+    {
+        triggers = new TriggerTracker(world);
+        rayFilter = AcceptForRay;
+    }
+
+    /// <summary>Acceleration of every body that uses gravity.</summary>
+    public Vector3 Gravity
+    {
+        get => gravity;
+        set
+        {
+            gravity = value;
+            if (jitter is not null) jitter.Gravity = value;
+        }
+    }
+
+    /// <summary>Whether bodies that have come to rest may sleep until something touches or moves them (the default).</summary>
+    public bool AllowSleeping
+    {
+        get => allowSleeping;
+        set
+        {
+            allowSleeping = value;
+            if (jitter is not null) jitter.AllowDeactivation = value;
+        }
+    }
+
+    /// <summary>Colliders taking part right now.</summary>
+    public int ColliderCount => colliders.Count;
+
+    /// <summary>Bodies taking part right now.</summary>
+    public int BodyCount => bodies.Count;
+
+    /// <summary>Collider pairs overlapping a trigger as of the last step.</summary>
+    public int TriggerPairCount => triggers.PairCount;
+
+    // The solver world is made on first use: most worlds in tests never touch physics.
+    private JWorld Solver => jitter ??= CreateSolver();
+
+    /// <inheritdoc />
+    public void FixedStep(float fixedDeltaTime)
+    {
+        if (jitter is null) return;
+        SyncTransforms();
+        if (fixedDeltaTime > 0f) jitter.Step(fixedDeltaTime, false);
+        WriteBackBodies();
+        triggers.Update(jitter, colliders);
+        triggers.Deliver();
+    }
+
+    /// <summary>
+    /// The nearest collider on a layer in <paramref name="mask"/> that the ray enters within
+    /// <paramref name="maxDistance"/>. A ray that starts inside a collider does not hit that collider.
+    /// </summary>
+    public bool Raycast(Ray ray, float maxDistance, LayerMask mask, out RaycastHit hit, bool includeTriggers = true)
+    {
+        hit = default;
+        if (jitter is null || colliders.Count == 0 || !(maxDistance > 0f) || !IsUsable(ray)) return false;
+        SyncTransforms();
+        queryMask = mask;
+        queryTriggers = includeTriggers;
+        var tree = jitter.DynamicTree;
+        IDynamicTreeProxy? proxy;
+        JVector normal;
+        float distance;
+        var found = float.IsPositiveInfinity(maxDistance)
+            ? tree.RayCast(ray.Origin, ray.Direction, rayFilter, OutsideOrigin, out proxy, out normal, out distance)
+            : tree.RayCast(ray.Origin, ray.Direction, maxDistance, rayFilter, OutsideOrigin, out proxy, out normal, out distance);
+        if (!found || proxy is not ColliderShape shape) return false;
+        hit = new RaycastHit(ray.GetPoint(distance), SafeNormal(normal), distance, shape.Owner);
+        return true;
+    }
+
+    /// <inheritdoc cref="Raycast(Ray, float, LayerMask, out RaycastHit, bool)"/>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, LayerMask mask, out RaycastHit hit, bool includeTriggers = true) =>
+        Raycast(new Ray(origin, direction), maxDistance, mask, out hit, includeTriggers);
+
+    /// <summary>Every collider the ray enters within <paramref name="maxDistance"/>, appended to <paramref name="results"/> nearest first.</summary>
+    /// <returns>How many hits were appended.</returns>
+    public int RaycastAll(Ray ray, float maxDistance, LayerMask mask, List<RaycastHit> results, bool includeTriggers = true)
+    {
+        if (jitter is null || colliders.Count == 0 || !(maxDistance > 0f) || !IsUsable(ray)) return 0;
+        SyncTransforms();
+        queryMask = mask;
+        queryTriggers = includeTriggers;
+        JVector origin = ray.Origin;
+        JVector direction = ray.Direction;
+        candidates.Clear();
+        jitter.DynamicTree.Query(candidates, origin, direction);
+        var start = results.Count;
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            if (!AcceptForRay(candidates[i])) continue;
+            var shape = (ColliderShape)candidates[i];
+            if (!shape.RayCast(origin, direction, out var normal, out var distance)) continue;
+            if (!(distance > 0f) || distance > maxDistance) continue;
+            results.Add(new RaycastHit(ray.GetPoint(distance), SafeNormal(normal), distance, shape.Owner));
+        }
+        SortByDistance(results, start);
+        return results.Count - start;
+    }
+
+    /// <summary>
+    /// Brings the solver up to date with the transforms: new, re-parented and resized colliders get their shapes,
+    /// static colliders and kinematic bodies take their transforms' poses, moved dynamic bodies are teleported.
+    /// Runs before every step and every query; call it yourself only to inspect solver state.
+    /// </summary>
+    public void SyncTransforms()
+    {
+        if (jitter is null) return;
+        for (var i = 0; i < colliders.Count; i++) SyncCollider(colliders[i]);
+        for (var i = 0; i < bodies.Count; i++) SyncBody(bodies[i]);
+    }
+
+    // ---- registration (from the components' enable and disable) -------------------------------------
+
+    internal void Register(Collider c)
+    {
+        if (c.IsRegistered) return;
+        _ = Solver;
+        if (c.Id == 0) c.Id = ++lastColliderId;
+        c.Generation++;
+        c.IsRegistered = true;
+        c.NeedsRebuild = true;
+        c.RegistryIndex = colliders.Count;
+        colliders.Add(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (!c.IsRegistered) return;
+        DetachShape(c);
+        RemoveOwnStaticBody(c);
+        c.Attached?.Colliders.Remove(c);
+        c.Attached = null;
+        c.IsRegistered = false;
+        c.NeedsRebuild = true;
+        RemoveAt(colliders, c.RegistryIndex);
+        c.RegistryIndex = -1;
+    }
+
+    internal void Register(Rigidbody rb)
+    {
+        if (rb.IsRegistered) return;
+        EnsureBody(rb);
+        rb.IsRegistered = true;
+        rb.RegistryIndex = bodies.Count;
+        bodies.Add(rb);
+    }
+
+    internal void Unregister(Rigidbody rb)
+    {
+        if (rb.Body is not null)
+        {
+            rb.Release(rb.Body);
+            // Its colliders find their next owner (a body higher up, or none) at the next sync.
+            foreach (var c in rb.Colliders)
+            {
+                c.Shape = null;
+                c.Holder = null;
+                c.Attached = null;
+                c.NeedsRebuild = true;
+            }
+            rb.Colliders.Clear();
+            Solver.Remove(rb.Body);
+            rb.Body = null;
+        }
+        if (!rb.IsRegistered) return;
+        rb.IsRegistered = false;
+        RemoveAt(bodies, rb.RegistryIndex);
+        rb.RegistryIndex = -1;
+    }
+
+    // ---- sync ---------------------------------------------------------------------------------------
+
+    private void SyncCollider(Collider c)
+    {
+        var rb = FindBody(c);
+        if (!ReferenceEquals(rb, c.Attached)) Reattach(c, rb);
+        RelativePose(c, rb, out var offset, out var rotation);
+        var scale = c.Transform.LossyScale;
+        if (c.Shape is null || c.NeedsRebuild)
+        {
+            Build(c, rb, offset, rotation, scale);
+        }
+        else if (scale != c.BuiltScale || c.ParameterVersion != c.BuiltParameterVersion || offset != c.BuiltOffset || rotation != c.BuiltRotation)
+        {
+            Refit(c, rb, offset, rotation, scale);
+        }
+        if (rb is null) SyncStaticPose(c);
+    }
+
+    private void SyncBody(Rigidbody rb)
+    {
+        var body = rb.Body!;
+        if (rb.MassDirty)
+        {
+            body.SetMassInertia(rb.Mass);
+            rb.MassDirty = false;
+        }
+        var t = rb.Transform;
+        var position = t.Position;
+        var rotation = t.Rotation;
+        if (position == rb.SyncedPosition && rotation == rb.SyncedRotation) return;
+        body.Position = position;
+        body.Orientation = rotation;
+        rb.SyncedPosition = position;
+        rb.SyncedRotation = rotation;
+    }
+
+    private static void SyncStaticPose(Collider c)
+    {
+        var t = c.Transform;
+        var position = t.Position;
+        var rotation = t.Rotation;
+        if (position == c.StaticPosition && rotation == c.StaticRotation) return;
+        var body = c.OwnStaticBody!;
+        body.Position = position;
+        body.Orientation = rotation;
+        c.StaticPosition = position;
+        c.StaticRotation = rotation;
+    }
+
+    private void WriteBackBodies()
+    {
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var body = rb.Body!;
+            if (rb.IsKinematic || !body.IsActive) continue;
+            var t = rb.Transform;
+            t.SetPositionAndRotation(body.Position, body.Orientation);
+            // Read back what the transform holds, so the next sync sees no change unless game code makes one.
+            rb.SyncedPosition = t.Position;
+            rb.SyncedRotation = t.Rotation;
+        }
+    }
+
+    /// <summary>The first enabled body on the collider's object or an ancestor.</summary>
+    internal static Rigidbody? FindBody(Collider c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            var components = t.GameObject.components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Rigidbody rb && rb.IsActiveAndEnabled) return rb;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The collider's frame within its body's (unscaled) frame, folded from local poses rather than world
+    /// matrices so that an unchanged hierarchy gives bit-identical numbers and never looks moved.
+    /// </summary>
+    private static void RelativePose(Collider c, Rigidbody? rb, out Vector3 position, out Quaternion rotation)
+    {
+        position = Vector3.Zero;
+        rotation = Quaternion.Identity;
+        if (rb is null) return;
+        var top = rb.Transform;
+        for (var t = c.Transform; t != top && t is not null; t = t.Parent)
+        {
+            position = t.LocalPosition + Vector3.Transform(position * t.LocalScale, t.LocalRotation);
+            rotation = t.LocalRotation * rotation;
+        }
+        position *= top.LossyScale;
+    }
+
+    private void Reattach(Collider c, Rigidbody? rb)
+    {
+        DetachShape(c);
+        c.Attached?.Colliders.Remove(c);
+        c.Attached = rb;
+        if (rb is not null)
+        {
+            rb.Colliders.Add(c);
+            RemoveOwnStaticBody(c);
+        }
+        c.NeedsRebuild = true;
+    }
+
+    private void Build(Collider c, Rigidbody? rb, Vector3 offset, Quaternion rotation, Vector3 scale)
+    {
+        DetachShape(c);
+        var primitive = c.BuildPrimitive(scale, out var centre, out var axis);
+        var shape = new ColliderShape(c, primitive, offset + Vector3.Transform(centre, rotation), JMatrix.CreateFromQuaternion(rotation * axis));
+        JRigidBody holder;
+        if (rb is null)
+        {
+            holder = c.OwnStaticBody ??= CreateStaticBody(c);
+        }
+        else
+        {
+            holder = EnsureBody(rb);
+            rb.MassDirty = true;
+        }
+        holder.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        c.Shape = shape;
+        c.Holder = holder;
+        c.NeedsRebuild = false;
+        Remember(c, offset, rotation, scale);
+    }
+
+    private void Refit(Collider c, Rigidbody? rb, Vector3 offset, Quaternion rotation, Vector3 scale)
+    {
+        var shape = c.Shape!;
+        if (!c.RefitPrimitive(shape.OriginalShape, scale, out var centre, out var axis))
+        {
+            Build(c, rb, offset, rotation, scale);
+            return;
+        }
+        shape.Translation = offset + Vector3.Transform(centre, rotation);
+        shape.Transformation = JMatrix.CreateFromQuaternion(rotation * axis);
+        // A resting body must notice its shape changed, and the tree must know the new bounds at once.
+        Solver.DynamicTree.Update(shape);
+        if (rb is not null)
+        {
+            rb.MassDirty = true;
+            c.Holder!.SetActivationState(true);
+        }
+        Remember(c, offset, rotation, scale);
+    }
+
+    private static void Remember(Collider c, Vector3 offset, Quaternion rotation, Vector3 scale)
+    {
+        c.BuiltScale = scale;
+        c.BuiltOffset = offset;
+        c.BuiltRotation = rotation;
+        c.BuiltParameterVersion = c.ParameterVersion;
+    }
+
+    private static void DetachShape(Collider c)
+    {
+        if (c.Shape is not null && c.Holder is not null)
+        {
+            c.Holder.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
+            if (c.Attached is not null && c.Holder == c.Attached.Body) c.Attached.MassDirty = true;
+        }
+        c.Shape = null;
+        c.Holder = null;
+    }
+
+    private void RemoveOwnStaticBody(Collider c)
+    {
+        if (c.OwnStaticBody is null) return;
+        Solver.Remove(c.OwnStaticBody);
+        c.OwnStaticBody = null;
+    }
+
+    private JRigidBody CreateStaticBody(Collider c)
+    {
+        var body = Solver.CreateRigidBody();
+        body.Friction = DefaultFriction;
+        body.MotionType = MotionType.Static;
+        var t = c.Transform;
+        c.StaticPosition = t.Position;
+        c.StaticRotation = t.Rotation;
+        body.Position = c.StaticPosition;
+        body.Orientation = c.StaticRotation;
+        return body;
+    }
+
+    private JRigidBody EnsureBody(Rigidbody rb)
+    {
+        if (rb.Body is not null) return rb.Body;
+        var body = Solver.CreateRigidBody();
+        body.Tag = rb;
+        body.Friction = DefaultFriction;
+        body.Damping = (LinearDamping, AngularDamping);
+        var t = rb.Transform;
+        rb.SyncedPosition = t.Position;
+        rb.SyncedRotation = t.Rotation;
+        body.Position = rb.SyncedPosition;
+        body.Orientation = rb.SyncedRotation;
+        rb.Configure(body);
+        rb.Body = body;
+        return body;
+    }
+
+    private JWorld CreateSolver()
+    {
+        var solver = new JWorld
+        {
+            Gravity = gravity,
+            AllowDeactivation = allowSleeping,
+            BroadPhaseFilter = new SolidPairFilter(),
+        };
+        return solver;
+    }
+
+    private bool AcceptForRay(IDynamicTreeProxy proxy) =>
+        proxy is ColliderShape { Owner: { IsRegistered: true } owner } && queryMask.Contains(owner.GameObject.Layer) && (queryTriggers || !owner.IsTrigger);
+
+    /// <summary>Insertion sort of the appended hits: a ray meets few colliders, and List.Sort with a comparer allocates.</summary>
+    private static void SortByDistance(List<RaycastHit> hits, int start)
+    {
+        for (var i = start + 1; i < hits.Count; i++)
+        {
+            var hit = hits[i];
+            var j = i - 1;
+            while (j >= start && hits[j].Distance > hit.Distance)
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+            hits[j + 1] = hit;
+        }
+    }
+
+    /// <summary>A ray built from a zero direction is all NaN; the solver must never see one.</summary>
+    private static bool IsUsable(Ray ray) =>
+        float.IsFinite(ray.Origin.X + ray.Origin.Y + ray.Origin.Z) && float.IsFinite(ray.Direction.X + ray.Direction.Y + ray.Direction.Z);
+
+    private static Vector3 SafeNormal(JVector normal)
+    {
+        Vector3 n = normal;
+        var length = n.Length();
+        return length > 1e-12f ? n / length : Vector3.Zero;
+    }
+
+    private static void RemoveAt<T>(List<T> list, int index) where T : class
+    {
+        var last = list.Count - 1;
+        if (index != last)
+        {
+            var moved = list[last];
+            list[index] = moved;
+            SetIndex(moved, index);
+        }
+        list.RemoveAt(last);
+    }
+
+    private static void SetIndex(object item, int index)
+    {
+        if (item is Collider c) c.RegistryIndex = index;
+        else if (item is Rigidbody rb) rb.RegistryIndex = index;
+    }
+}

@@ -1,4 +1,6 @@
 using Norvale.Engine.Core;
+using Norvale.Engine.Rendering;
+using Norvale.Engine.UI;
 
 /// <summary>
 /// The hub of the game: owns the level lifecycle (load, unload, next, restart, end), carries the level-wide events
@@ -82,7 +84,10 @@ public sealed class GameC : Component
     public AllLevelData AllLevelData = new();
 
     /// <summary>The button that ends the placement on cells and starts the fight; hidden between fights.</summary>
-    public GameObject? Finish2StageButton;
+    public Button? Finish2StageButton;
+
+    /// <summary>The scene's main camera, looked up when the hub is created.</summary>
+    public Camera? MainCamera;
 
     /// <summary>One-shot request from stage one to the fight to add one enemy.</summary>
     public bool IsSpawnExtraEnemy;
@@ -90,12 +95,13 @@ public sealed class GameC : Component
     protected override void Awake()
     {
         if (Instance is null) instance.Value = this;
+        MainCamera = World.Rendering.MainCamera;
     }
 
     protected override void Start()
     {
         IsSpawnExtraEnemy = false;
-        Finish2StageButton.OrNull()?.SetActive(false);
+        HideFinishButton();
         World.Clock.TargetFrameRate = TargetFrameRate;
         onInitComplite.Add(AnalyticsHelper.Init);
         // One frame later every main-scene component has had its first frame and made its subscriptions.
@@ -106,7 +112,7 @@ public sealed class GameC : Component
     public void ShowFinishButton()
     {
         var button = Finish2StageButton.OrNull();
-        if (button is not null && !button.ActiveSelf) button.SetActive(true);
+        if (button is not null && !button.GameObject.ActiveSelf) button.GameObject.SetActive(true);
     }
 
     /// <summary>Starts the level the saved counters point at.</summary>
@@ -123,7 +129,7 @@ public sealed class GameC : Component
     /// <summary>Leaves the current level; after a win the counters move on to the next one.</summary>
     public void UnloadLevel(bool nextLvl)
     {
-        Finish2StageButton.OrNull()?.SetActive(false);
+        HideFinishButton();
         if (nextLvl)
         {
             var game = SLS.Data.Game;
@@ -153,6 +159,8 @@ public sealed class GameC : Component
         UnloadLevel(false);
         LoadLevel();
     }
+
+    private void HideFinishButton() => Finish2StageButton.OrNull()?.GameObject.SetActive(false);
 
     private void StartUp()
     {

@@ -1,6 +1,7 @@
 using Norvale.Engine.Core;
 using Norvale.Engine.Hosting;
 using Norvale.Engine.Platform;
+using Norvale.Engine.Rendering;
 
 namespace Norvale.Game.Tests.Content;
 
@@ -43,6 +44,16 @@ public sealed class GameBuildTests
         Assert.Same(world.Templates.Get(GameTemplates.AssembleParticles), data.ParticklesOnAssemble);
         Assert.NotEmpty(data.AssemblyPrefDatas);
         Assert.NotEmpty(data.CountOfEnemiesPerLevel);
+    }
+
+    [Fact]
+    public void The_hub_finds_the_main_camera_of_the_main_scene()
+    {
+        var world = new World(new WorldOptions { BuildList = GameBuild.CreateBuildList() });
+        world.Scenes.LoadMainScene();
+
+        Assert.NotNull(GameC.Instance!.MainCamera);
+        Assert.Same(Camera.Main, GameC.Instance.MainCamera);
     }
 
     [Fact]

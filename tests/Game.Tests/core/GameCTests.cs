@@ -1,4 +1,5 @@
 using Norvale.Engine.Core;
+using Norvale.Engine.UI;
 using Norvale.Engine.Platform;
 
 namespace Norvale.Game.Tests.Core;
@@ -135,20 +136,21 @@ public sealed class GameCTests
     [Fact]
     public void The_finish_button_is_hidden_at_start_shown_on_request_and_hidden_again_by_an_unload()
     {
-        GameObject? button = null;
-        var host = HubWorld.Create(null, world => button = world.CreateObject("Finish2StageButton"));
+        Button? button = null;
+        var host = HubWorld.Create(null, world => button = world.CreateObject("Finish2StageButton").AddComponent<Button>());
         GameC.Instance!.Finish2StageButton = button;
         host.Step(2);
         var hub = GameC.Instance;
-        Assert.False(button!.ActiveSelf);
+        var buttonObject = button!.GameObject;
+        Assert.False(buttonObject.ActiveSelf);
 
         hub.ShowFinishButton();
-        Assert.True(button.ActiveSelf);
+        Assert.True(buttonObject.ActiveSelf);
         hub.ShowFinishButton();
-        Assert.True(button.ActiveSelf);
+        Assert.True(buttonObject.ActiveSelf);
 
         hub.RestartLevel();
-        Assert.False(button.ActiveSelf);
+        Assert.False(buttonObject.ActiveSelf);
     }
 
     [Fact]

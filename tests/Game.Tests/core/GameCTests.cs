@@ -85,7 +85,7 @@ public sealed class GameCTests
     [Fact]
     public void A_handler_that_removes_itself_during_the_level_end_runs_in_that_raise_only()
     {
-        var (_, _) = StartedHub();
+        StartedHub();
         var hub = GameC.Instance!;
         var runs = 0;
         void Once(bool won)

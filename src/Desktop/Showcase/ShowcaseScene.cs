@@ -38,7 +38,7 @@ public sealed class ShowcaseScene : SceneDefinition
         light.Intensity = 1f;
         light.ShadowStrength = 0.85f;
 
-        Shape(world, "Floor", EngineMesh.Plane(60f, 60f), new Vector3(0f, 0f, 12f), Lit(126, 196, 112), castShadows: false);
+        Shape(world, "Floor", EngineMesh.Plane(30f, 30f), new Vector3(0f, 0f, 5f), Lit(126, 196, 112), castShadows: false);
 
         GameObject crate = Shape(world, "Crate", EngineMesh.Cube(1.1f), new Vector3(-2.3f, 0.55f, 0.4f), Lit(214, 96, 62));
         crate.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.45f, 0f, 0f);

@@ -22,8 +22,11 @@ public sealed class Clock
     /// <summary>Unscaled time since the start of the run.</summary>
     public double UnscaledTime { get; private set; }
 
-    /// <summary>The physics step in seconds of game time.</summary>
-    public float FixedDeltaTime { get; set; } = 0.02f;
+    /// <summary>
+    /// The physics step in seconds of game time. It matches the 60 fps frame, so each frame normally runs exactly
+    /// one step and moving bodies never judder between a step and the next frame.
+    /// </summary>
+    public float FixedDeltaTime { get; set; } = 1f / 60f;
 
     /// <summary>At most this many fixed steps run in one frame, so a slow frame cannot spiral.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 4;

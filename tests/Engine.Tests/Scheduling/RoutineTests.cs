@@ -72,6 +72,7 @@ public class RoutineTests
         Assert.Equal("end@4", log[^1]);
 
         var (fresh, freshOwner) = Setup();
+        fresh.World.Clock.FixedDeltaTime = 0.02f;
         var fixedLog = new List<string>();
         freshOwner.StartCoroutine(Steps(fixedLog, Wait.FixedStep, count: 1));
         fresh.Step(); // 1/60 s is less than the 0.02 s step: no physics step yet

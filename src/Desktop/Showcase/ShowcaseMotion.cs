@@ -44,7 +44,8 @@ public sealed class ShowcaseMotion : Component
         StartFill(tweens, BarFill, 3f);
     }
 
-    protected override void Update()
+    // After the tweens of this frame, so the label never shows last frame's fill.
+    protected override void LateUpdate()
     {
         if (RadialLabel is not null && RadialFill is not null)
             RadialLabel.Text = Percentages[(int)MathF.Round(RadialFill.FillAmount * 100f)];

@@ -30,24 +30,25 @@ float litFraction()
     vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
     if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
     float bias = 0.0015;
-    // 4x4 taps with bilinear weights between them: soft, stable edges without a compare sampler.
+    // 3x3 taps with bilinear weights between them: a two-texel soft edge that slides smoothly
+    // across texels, without a compare sampler.
     vec2 texel = vec2(shadowTexel);
     vec2 base = p.xy / texel - 0.5;
     vec2 cell = floor(base);
     vec2 f = base - cell;
     float sum = 0.0;
-    for (int y = -1; y <= 2; y++)
+    for (int y = -1; y <= 1; y++)
     {
-        for (int x = -1; x <= 2; x++)
+        for (int x = -1; x <= 1; x++)
         {
             vec2 uv = (cell + vec2(x, y) + 0.5) * texel;
             float lit = p.z - bias <= texture(shadowMap, uv).r ? 1.0 : 0.0;
-            float wx = x == -1 ? 1.0 - f.x : (x == 2 ? f.x : 1.0);
-            float wy = y == -1 ? 1.0 - f.y : (y == 2 ? f.y : 1.0);
+            float wx = x == -1 ? 1.0 - f.x : (x == 1 ? f.x : 1.0);
+            float wy = y == -1 ? 1.0 - f.y : (y == 1 ? f.y : 1.0);
             sum += lit * wx * wy;
         }
     }
-    return sum / 9.0;
+    return sum / 4.0;
 }
 
 void main()
@@ -68,7 +69,9 @@ void main()
     float ndl = dot(n, l);
     const float wrap = 0.4;
     float diffuse = clamp((ndl + wrap) / (1.0 + wrap), 0.0, 1.0);
-    float shadow = mix(1.0, litFraction(), receiveShadows * shadowStrength * clamp(ndl * 4.0 + 0.6, 0.0, 1.0));
+    // Faces turned from the light are dark by their lighting already; they skip the shadow lookups.
+    float shadowWeight = receiveShadows * shadowStrength * clamp(ndl * 4.0 + 0.6, 0.0, 1.0);
+    float shadow = shadowWeight > 0.0 ? mix(1.0, litFraction(), shadowWeight) : 1.0;
 
     vec3 albedo = toLinear(colDiffuse.rgb);
     vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);

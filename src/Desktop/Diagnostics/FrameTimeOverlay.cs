@@ -9,7 +9,7 @@ namespace Norvale.Desktop.Diagnostics;
 internal sealed class FrameTimeOverlay
 {
     private const int History = 180;
-    private const float Left = 16f, Top = 16f, Width = 360f, Height = 150f;
+    private const float Left = 16f, Top = 16f, Width = 440f, Height = 150f;
     private const float GraphMs = 33.3f;
 
     private readonly double[] times = new double[History];

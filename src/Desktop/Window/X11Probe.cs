@@ -20,12 +20,16 @@ internal static partial class X11Probe
     [LibraryImport("libX11.so.6")]
     private static partial int XDisplayHeight(IntPtr display, int screen);
 
+    private static int? probedHeight;
+
     /// <summary>
     /// The height of the default screen in pixels, or null when it cannot be read. Knowing it before the
-    /// window exists lets the window open at its final size at once.
+    /// window exists lets the window open at its final size at once. The display check already read it,
+    /// so a second connection is only made when that check did not run.
     /// </summary>
     public static int? ScreenHeight()
     {
+        if (probedHeight is { } known) return known;
         try
         {
             IntPtr display = XOpenDisplay(IntPtr.Zero);
@@ -47,6 +51,8 @@ internal static partial class X11Probe
         {
             IntPtr display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return "the X display does not answer";
+            int height = XDisplayHeight(display, XDefaultScreen(display));
+            if (height > 0) probedHeight = height;
             XCloseDisplay(display);
             return null;
         }

@@ -18,6 +18,12 @@ internal sealed class GrowList<T> where T : struct
 
     public void Clear() => Count = 0;
 
+    /// <summary>Grows once to hold <paramref name="capacity"/> items, so a list that fills up over time does not grow step by step.</summary>
+    public void EnsureCapacity(int capacity)
+    {
+        if (capacity > items.Length) Array.Resize(ref items, Math.Max(capacity, items.Length * 2));
+    }
+
     /// <summary>Appends a cleared item and returns it to be filled in.</summary>
     public ref T Add()
     {

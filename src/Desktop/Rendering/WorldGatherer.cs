@@ -117,7 +117,11 @@ internal static class WorldGatherer
 
     private static void AddParticles(ParticleEffect effect, RenderFrame frame)
     {
-        if (!effect.IsActiveAndEnabled || effect.ParticleCount == 0) return;
+        if (!effect.IsActiveAndEnabled) return;
+        // Room for the effect at its fullest from its first frame on, rather than growth while it fills up.
+        GrowList<ParticleDraw> target = effect.Material?.Shader == ShaderKind.Additive ? frame.AdditiveParticles : frame.AlphaParticles;
+        target.EnsureCapacity(target.Count + effect.MaxParticles);
+        if (effect.ParticleCount == 0) return;
         Material? material = effect.Material;
         bool additive = material?.Shader == ShaderKind.Additive;
         EngineColor tint = material?.MainColor ?? EngineColor.White;

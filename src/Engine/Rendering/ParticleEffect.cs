@@ -137,6 +137,8 @@ public sealed class ParticleEffect : Component
     {
         if (!emitting)
         {
+            // Take the whole buffer now, so emitting never grows it mid-effect.
+            if (particles.Length < maxParticles) Array.Resize(ref particles, maxParticles);
             playing = true;
             emitting = true;
             cycleTime = 0f;

@@ -59,6 +59,7 @@ public sealed class World
         Pointer = new PointerInput();
         Templates = new TemplateLibrary();
         Scenes = new SceneManager(this, options.BuildList);
+        Tweens = AddSystem(new Norvale.Engine.Tweening.TweenSystem(this));
         Physics = AddSystem(new Norvale.Engine.Physics.PhysicsSystem(this));
         Rendering = AddSystem(new Norvale.Engine.Rendering.RenderRegistry(this));
         Ui = AddSystem(new Norvale.Engine.UI.UiSystem(this));
@@ -75,6 +76,8 @@ public sealed class World
     public Clock Clock { get; }
     public Scheduler Scheduler { get; }
     public SceneManager Scenes { get; }
+    /// <summary>Tweens and sequences, advanced once per frame after routines.</summary>
+    public Norvale.Engine.Tweening.TweenSystem Tweens { get; }
     /// <summary>Bodies, colliders, triggers and ray casts.</summary>
     public Norvale.Engine.Physics.PhysicsSystem Physics { get; }
     /// <summary>Live renderers, particle effects, cameras, lights and outlines for the renderer; advances particles each frame.</summary>

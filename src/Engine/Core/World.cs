@@ -54,6 +54,7 @@ public sealed class World
         Random = options.Random ?? new SeededRandom(0);
         Haptics = options.Haptics ?? new HapticService();
         Sound = options.Sound ?? new SoundRecorder();
+        Gyroscope = options.Gyroscope ?? new GyroscopeStandIn();
         Clock = new Clock();
         Scheduler = new Scheduler(this);
         Pointer = new PointerInput();
@@ -94,6 +95,8 @@ public sealed class World
     public IGameLog Log { get; }
     public IHaptics Haptics { get; }
     public ISoundPlayer Sound { get; }
+    /// <summary>The device gyroscope; on the desktop a stand-in that reports what the host feeds it (zero by default).</summary>
+    public IGyroscope Gyroscope { get; }
     public bool ThrowOnComponentException { get; }
 
     /// <summary>Live objects in every loaded scene, in creation order.</summary>

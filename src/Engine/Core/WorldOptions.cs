@@ -14,6 +14,7 @@ public sealed class WorldOptions
     public IGameLog? Log { get; init; }
     public IHaptics? Haptics { get; init; }
     public ISoundPlayer? Sound { get; init; }
+    public IGyroscope? Gyroscope { get; init; }
 
     /// <summary>Tests want a failing component to fail the test; the game logs it and carries on.</summary>
     public bool ThrowOnComponentException { get; init; }

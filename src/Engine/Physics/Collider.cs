@@ -61,6 +61,14 @@ public abstract class Collider : Component
     /// <summary>Called by setters of size, centre and the like: the shape is refitted at the next sync.</summary>
     protected void GeometryChanged() => ParameterVersion++;
 
+    /// <summary>Stores a shape parameter and, when it really changed, has the shape refitted at the next sync.</summary>
+    protected void SetGeometry<T>(ref T field, T value) where T : struct
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        GeometryChanged();
+    }
+
     /// <summary>Called when the primitive itself must be rebuilt (a new point set).</summary>
     protected void PrimitiveReplaced() => NeedsRebuild = true;
 

@@ -32,11 +32,10 @@ internal sealed class ColorTween<TState> : TweenSlot
         setter(state, Color.FromVector4(value));
     }
 
-    public override void ReturnTo(TweenPools pools)
+    public override void ClearValue()
     {
         state = default!;
         getter = null!;
         setter = null!;
-        pools.Return(this);
     }
 }

@@ -4,7 +4,7 @@ namespace Norvale.Engine.Tweening;
 /// Easing curves a tween can follow. <see cref="Unset"/> behaves as the default, <see cref="OutQuad"/>.
 /// The numbering is fixed: content files may store an ease as its number.
 /// </summary>
-public enum Ease
+public enum Ease : byte
 {
     Unset = 0,
     Linear,

@@ -30,11 +30,10 @@ internal sealed class FloatTween<TState> : TweenSlot
         else setter(state, from + change * progress);
     }
 
-    public override void ReturnTo(TweenPools pools)
+    public override void ClearValue()
     {
         state = default!;
         getter = null!;
         setter = null!;
-        pools.Return(this);
     }
 }

@@ -1,7 +1,7 @@
 namespace Norvale.Engine.Tweening;
 
 /// <summary>How a looping tween or sequence begins its next round.</summary>
-public enum LoopType
+public enum LoopType : byte
 {
     /// <summary>Each round starts again from the beginning (the value jumps back).</summary>
     Restart,

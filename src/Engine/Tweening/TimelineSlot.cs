@@ -13,5 +13,7 @@ internal sealed class TimelineSlot : TweenSlot
     {
     }
 
-    public override void ReturnTo(TweenPools pools) => pools.Return(this);
+    public override void ClearValue()
+    {
+    }
 }

@@ -71,11 +71,7 @@ internal sealed class TransformTween : TweenSlot
         }
     }
 
-    public override void ReturnTo(TweenPools pools)
-    {
-        transform = null!;
-        pools.Return(this);
-    }
+    public override void ClearValue() => transform = null!;
 
     private Vector3 NextVector(Vector3 current, float progress)
     {

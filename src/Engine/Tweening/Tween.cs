@@ -28,7 +28,7 @@ public readonly struct Tween
     /// <summary>True while the tween is playing (including its delay).</summary>
     public bool IsActive => Slot is not null;
 
-    /// <summary>Chooses the easing curve with its default parameters; <see cref="Ease.Unset"/> means out-quadratic.</summary>
+    /// <summary>Chooses the easing curve with its default parameters; <see cref="Ease.Unset"/> means out-quadratic. May change while the tween plays.</summary>
     public Tween SetEase(Ease ease) => SetEase(ease, float.NaN, float.NaN);
 
     /// <summary>Chooses the easing curve and its parameters (see <see cref="Easing.Evaluate(Ease, float, float, float)"/>); NaN keeps a default.</summary>
@@ -50,7 +50,10 @@ public readonly struct Tween
         return this;
     }
 
-    /// <summary>Plays <paramref name="loops"/> rounds (0 counts as 1; -1 or below: for ever). Inside a sequence a tween plays at most a finite count.</summary>
+    /// <summary>
+    /// Plays <paramref name="loops"/> rounds (0 counts as 1; -1 or below: for ever). May change while a tween plays;
+    /// a sequence takes it only before it starts. An endless tween inside a sequence plays one round.
+    /// </summary>
     public Tween SetLoops(int loops, LoopType loopType = LoopType.Restart)
     {
         var s = Slot;

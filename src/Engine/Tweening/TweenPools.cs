@@ -3,8 +3,8 @@ using System.Runtime.CompilerServices;
 namespace Norvale.Engine.Tweening;
 
 /// <summary>
-/// Free lists of the small helper objects tweens hold (value bindings, callbacks), one per concrete type,
-/// so starting a tween with warm pools allocates nothing. Owned by one tween system; not thread-safe.
+/// Free lists per concrete type: of tween slots, and of the callbacks they hold, so starting a tween with warm pools
+/// allocates nothing. Owned by one tween system; not thread-safe.
 /// </summary>
 internal sealed class TweenPools
 {
@@ -14,10 +14,24 @@ internal sealed class TweenPools
     /// <summary>Hands out process-wide pool numbers, one per pooled type.</summary>
     internal static int NextTypeId() => Interlocked.Increment(ref lastTypeId);
 
+    /// <summary>The free list of slots of type <typeparamref name="T"/>, made on first use.</summary>
+    public SlotFreeList SlotsOf<T>() where T : TweenSlot
+    {
+        var id = PoolTypeId<T>.Value;
+        if (id >= stacks.Length) Array.Resize(ref stacks, Math.Max(id + 1, stacks.Length * 2));
+        var held = stacks[id];
+        if (held is null)
+        {
+            held = new SlotFreeList();
+            stacks[id] = held;
+        }
+        return Unsafe.As<SlotFreeList>(held);
+    }
+
     public T Rent<T>() where T : class, new()
     {
         var id = PoolTypeId<T>.Value;
-        // Only Return puts stacks in, each under its own type's number, so the cast needs no check.
+        // Each type's number holds only that type's stack, so the cast needs no check.
         if (id < stacks.Length && stacks[id] is { } held)
         {
             var stack = Unsafe.As<Stack<T>>(held);

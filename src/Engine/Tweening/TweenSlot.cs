@@ -5,15 +5,19 @@ namespace Norvale.Engine.Tweening;
 /// <summary>
 /// One pooled tween or sequence: its timing here, what it animates in the concrete kind, the rest in its links.
 /// Timing and value sit in one object so that a frame over many tweens reads as little memory as it can.
-/// Handles reach a slot by index and generation; the generation moves on whenever the tween ends, and a reused
-/// index gets a later one, which is what makes old handles read as inactive.
+/// A slot keeps its handle index for good and is reused only for tweens of its own kind. Handles reach it by index
+/// and generation; the generation moves on whenever the tween ends or the slot is reset, which is what makes old
+/// handles read as inactive.
 /// </summary>
 internal abstract class TweenSlot
 {
-    public readonly TweenLinks Links = new();
-    /// <summary>The handle index, while the slot is in use.</summary>
+    private TweenLinks? links;
+
+    /// <summary>The handle index, fixed when the slot is made.</summary>
     public int Index = -1;
-    public int Generation;
+    public int Generation = 1;
+    /// <summary>The free list this slot goes back to.</summary>
+    public SlotFreeList? Home;
     public TweenPhase Phase;
     public TweenKind Kind;
     /// <summary>Start value captured (a tween) or timeline laid out (a sequence).</summary>
@@ -51,6 +55,12 @@ internal abstract class TweenSlot
     /// <summary>The engine object whose destruction ends the tween quietly: the target when it is one, or a link.</summary>
     public EngineObject? TargetObject;
 
+    /// <summary>
+    /// Callbacks and sequence place, made on first use and kept while the slot is pooled. Plain tweens never need
+    /// them, which keeps their slots small and close together in memory.
+    /// </summary>
+    public TweenLinks Links => links ??= new TweenLinks();
+
     public bool IsFinite => Loops >= 0;
 
     /// <summary>Delay plus every round; infinite when endless.</summary>
@@ -68,8 +78,8 @@ internal abstract class TweenSlot
     /// </summary>
     public abstract void Apply(float progress);
 
-    /// <summary>Drops the references of the concrete kind and goes back to its pool.</summary>
-    public abstract void ReturnTo(TweenPools pools);
+    /// <summary>Drops the references the concrete kind holds, so a pooled slot keeps nothing alive.</summary>
+    public abstract void ClearValue();
 
     /// <summary>Ends this tween and everything inside it; their handles go inactive at once.</summary>
     public void MarkEnded()
@@ -84,10 +94,10 @@ internal abstract class TweenSlot
         }
     }
 
-    /// <summary>Back to the state of a fresh slot.</summary>
+    /// <summary>Back to the state of a fresh slot, with a new generation.</summary>
     public void Reset()
     {
-        Index = -1;
+        Generation++;
         Phase = TweenPhase.Free;
         Kind = default;
         Started = false;

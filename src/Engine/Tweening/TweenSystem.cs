@@ -17,12 +17,9 @@ public sealed class TweenSystem : IFrameSystem
 {
     private readonly World world;
     private readonly TweenPools pools = new();
-    // Handle index -> the slot using it; a slot object moves between indices as it is pooled and reused.
+    // Handle index -> its slot, for good; free slots wait in their kind's free list.
     private TweenSlotRef[] slots = new TweenSlotRef[64];
-    private int[] generations = new int[64];
     private int slotCount;
-    private int[] freeSlots = new int[64];
-    private int freeCount;
     private TweenSlotRef[] active = new TweenSlotRef[64];
     private int activeCount;
     private bool advancing;
@@ -120,10 +117,19 @@ public sealed class TweenSystem : IFrameSystem
     /// <summary>Stops every tween of this world without completing any.</summary>
     public void KillAll()
     {
-        for (var i = 0; i < activeCount; i++) EndQuietly(active[i].Slot!);
-        if (advancing) return;
+        if (advancing)
+        {
+            // The pass under way drops them.
+            for (var i = 0; i < activeCount; i++) EndQuietly(active[i].Slot!);
+            return;
+        }
         // Outside a frame the slots can go back at once.
-        for (var i = 0; i < activeCount; i++) Drop(active[i].Slot!);
+        for (var i = 0; i < activeCount; i++)
+        {
+            var s = active[i].Slot!;
+            EndQuietly(s);
+            Drop(s);
+        }
         Array.Clear(active, 0, activeCount);
         activeCount = 0;
     }
@@ -442,25 +448,19 @@ public sealed class TweenSystem : IFrameSystem
 
     private T Rent<T>(TweenKind kind, float duration) where T : TweenSlot, new()
     {
-        int index;
-        if (freeCount > 0)
+        var free = pools.SlotsOf<T>();
+        T s;
+        if (free.Count > 0)
         {
-            index = freeSlots[--freeCount];
+            // Only slots of this kind go back to this list.
+            s = Unsafe.As<T>(free.Pop());
         }
         else
         {
-            if (slotCount == slots.Length)
-            {
-                Array.Resize(ref slots, slots.Length * 2);
-                Array.Resize(ref generations, slots.Length);
-            }
-            index = slotCount++;
+            if (slotCount == slots.Length) Array.Resize(ref slots, slots.Length * 2);
+            s = new T { Index = slotCount, Home = free };
+            slots[slotCount++].Slot = s;
         }
-        var s = pools.Rent<T>();
-        slots[index].Slot = s;
-        s.Index = index;
-        // Later than anything handed out for this index before, so old handles never match.
-        s.Generation = ++generations[index];
         s.Phase = TweenPhase.Playing;
         s.Kind = kind;
         s.Duration = duration > 0f ? duration : 0f;
@@ -471,8 +471,8 @@ public sealed class TweenSystem : IFrameSystem
     private void Drop(TweenSlot s)
     {
         s.InActiveList = false;
-        // Free already: it went back with its sequence while still listed, all but the object itself.
-        if (s.Phase == TweenPhase.Free) s.ReturnTo(pools);
+        // Free already: it was recycled with its sequence while still listed.
+        if (s.Phase == TweenPhase.Free) s.Home!.Push(s);
         else if (!s.IsNested) Recycle(s);
         // Otherwise it now belongs to a sequence, which drives and recycles it.
     }
@@ -491,13 +491,9 @@ public sealed class TweenSystem : IFrameSystem
             s.Links.OnComplete?.Release(pools);
             s.Links.OnUpdate?.Release(pools);
         }
-        var index = s.Index;
-        generations[index] = Math.Max(generations[index], s.Generation);
-        slots[index].Slot = null;
-        if (freeCount == freeSlots.Length) Array.Resize(ref freeSlots, freeSlots.Length * 2);
-        freeSlots[freeCount++] = index;
+        s.ClearValue();
         s.Reset();
-        // An object still on the active list goes back to its pool when the list drops it, so it is never listed twice.
-        if (!s.InActiveList) s.ReturnTo(pools);
+        // A slot still on the active list goes back to its free list when the list drops it, so it is never listed twice.
+        if (!s.InActiveList) s.Home!.Push(s);
     }
 }

@@ -44,6 +44,44 @@ public class TweenTests
         Assert.Equal(0, tweens.PlayingCount);
     }
 
+    // 0 to 1 over 1 s, linear, in rounds of each kind; sampled a quarter into the second round and after the last.
+    [Theory]
+    [InlineData(LoopType.Restart, 2, 1.25f, 0.25f)]
+    [InlineData(LoopType.Restart, 2, 3f, 1f)]
+    [InlineData(LoopType.Yoyo, 2, 1.25f, 0.75f)]
+    [InlineData(LoopType.Yoyo, 2, 3f, 0f)]
+    [InlineData(LoopType.Yoyo, 3, 4f, 1f)]
+    [InlineData(LoopType.Incremental, 2, 1.25f, 1.25f)]
+    [InlineData(LoopType.Incremental, 2, 3f, 2f)]
+    [InlineData(LoopType.Restart, -1, 7.25f, 0.25f)]
+    public void Rounds_restart_go_back_and_forth_or_carry_on(LoopType loopType, int loops, float seconds, float expected)
+    {
+        var host = Create();
+        var box = new Box();
+        var tween = host.World.Tweens.To(box, Box.Get, Box.Set, 1f, 1f).SetEase(Ease.Linear).SetLoops(loops, loopType);
+        host.Advance(seconds);
+        Assert.Equal(expected, box.Value, 4);
+        Assert.Equal(seconds < loops || loops < 0, tween.IsActive);
+    }
+
+    [Fact]
+    public void A_throwing_callback_stops_only_its_own_tween()
+    {
+        var host = Create();
+        var tweens = host.World.Tweens;
+        var box = new Box();
+        var other = new Box();
+        tweens.To(box, Box.Get, Box.Set, 1f, FrameTime).OnComplete(static () => throw new InvalidOperationException("boom"));
+        var survivor = tweens.To(other, Box.Get, Box.Set, 1f, 1f).SetEase(Ease.Linear);
+        // The test world rethrows component failures once the frame's tweens have all been advanced.
+        Assert.Throws<InvalidOperationException>(() => host.Step());
+        Assert.Equal(FrameTime, other.Value, 5);
+        host.Advance(0.5f);
+        Assert.True(survivor.IsActive);
+        Assert.Equal(1, tweens.PlayingCount);
+        Assert.Equal(FrameTime + 0.5f, other.Value, 4);
+    }
+
     [Fact]
     public void Killing_by_target_leaves_values_mid_way_without_completion_while_complete_jumps_to_the_end()
     {

@@ -97,7 +97,8 @@ public sealed class TweenSystem : IFrameSystem
         ArgumentNullException.ThrowIfNull(target);
         var stopped = 0;
         var count = activeCount;
-        for (var i = 0; i < count; i++)
+        // A completion run here may stop everything, which outside a frame empties the list at once.
+        for (var i = 0; i < count && i < activeCount; i++)
         {
             var s = active[i].Slot!;
             if (s.Phase != TweenPhase.Playing || s.IsNested) continue;

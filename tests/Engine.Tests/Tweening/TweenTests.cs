@@ -115,6 +115,25 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_completion_run_by_kill_by_target_may_stop_every_tween()
+    {
+        var host = Create();
+        var tweens = host.World.Tweens;
+        var target = new Box();
+        var other = new Box();
+        tweens.To(target, Box.Get, Box.Set, 1f, 1f).OnComplete(tweens, static t => t.KillAll());
+        tweens.To(other, Box.Get, Box.Set, 1f, 1f);
+        tweens.To(target, Box.Get, Box.Set, 2f, 1f);
+        host.Advance(0.25f);
+
+        Assert.Equal(1, tweens.KillAll(target, complete: true));
+        Assert.Equal(0, tweens.PlayingCount);
+        Assert.False(tweens.IsTweening(other));
+        host.Advance(0.25f);
+        Assert.Equal(1f, target.Value);
+    }
+
+    [Fact]
     public void A_destroyed_target_ends_its_tweens_quietly()
     {
         var host = Create();

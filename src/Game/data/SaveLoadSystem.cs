@@ -54,6 +54,8 @@ public sealed class SaveLoadSystem : Component
         if (Data is null) return;
         var prefs = World.Preferences;
         prefs.SetString(DataKey, SaveDocument.Write(Data));
+        // The desktop store only reaches the disk when asked; without this a crash or a killed process would lose
+        // every level won since start-up. The save window already limits this to one disk write per window.
         prefs.Save();
         needSave = false;
         StartCoroutine(SaveTimer());

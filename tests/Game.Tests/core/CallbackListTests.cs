@@ -2,19 +2,12 @@ namespace Norvale.Game.Tests.Core;
 
 public sealed class CallbackListTests
 {
-    private sealed class Receiver(string name, List<string> calls)
-    {
-        public void Handle() => calls.Add(name);
-
-        public void HandleWith(int value) => calls.Add($"{name}{value}");
-    }
-
     [Fact]
     public void Handlers_run_in_subscription_order_and_a_repeat_runs_again()
     {
         var calls = new List<string>();
-        var a = new Receiver("a", calls);
-        var b = new Receiver("b", calls);
+        var a = new CallbackReceiver("a", calls);
+        var b = new CallbackReceiver("b", calls);
         var list = new CallbackList<int>();
         list.Add(a.HandleWith);
         list.Add(b.HandleWith);
@@ -34,8 +27,8 @@ public sealed class CallbackListTests
     public void Removal_takes_out_the_most_recently_added_equal_handler(string added, string removed, string remaining)
     {
         var calls = new List<string>();
-        var receivers = new Dictionary<string, Receiver>();
-        Receiver Get(string name) => receivers.TryGetValue(name, out var r) ? r : receivers[name] = new Receiver(name, calls);
+        var receivers = new Dictionary<string, CallbackReceiver>();
+        CallbackReceiver Get(string name) => receivers.TryGetValue(name, out var r) ? r : receivers[name] = new CallbackReceiver(name, calls);
         var list = new CallbackList();
         foreach (var name in added.Split(' ', StringSplitOptions.RemoveEmptyEntries)) list.Add(Get(name).Handle);
 
@@ -49,8 +42,8 @@ public sealed class CallbackListTests
     public void A_handler_is_its_receiver_and_operation_so_equal_methods_of_two_receivers_stay_apart()
     {
         var calls = new List<string>();
-        var first = new Receiver("first", calls);
-        var second = new Receiver("second", calls);
+        var first = new CallbackReceiver("first", calls);
+        var second = new CallbackReceiver("second", calls);
         var list = new CallbackList();
         list.Add(first.Handle);
         list.Add(second.Handle);

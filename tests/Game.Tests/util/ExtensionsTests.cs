@@ -45,9 +45,9 @@ public class ExtensionsTests
     {
         GameTestWorld.Create();
 
-        Assert.Equal(default, new List<TestClass>().GetRandom());
+        Assert.Equal(CharacterClass.Warior, new List<CharacterClass>().GetRandom());
         Assert.Null(new List<string>().GetRandom());
-        for (var i = 0; i < 20; i++) Assert.Equal(TestClass.C, new[] { TestClass.C }.GetRandom());
+        for (var i = 0; i < 20; i++) Assert.Equal(CharacterClass.Wizard, new[] { CharacterClass.Wizard }.GetRandom());
     }
 
     [Fact]
@@ -100,12 +100,5 @@ public class ExtensionsTests
 
         Assert.Equal(Enumerable.Range(5, count), list);
         Assert.Equal(0, random.Draws);
-    }
-
-    public enum TestClass
-    {
-        A,
-        B,
-        C,
     }
 }

@@ -9,15 +9,7 @@ public sealed class ColorGradient
     public ColorGradient(params ReadOnlySpan<ColorKey> keys)
     {
         if (keys.Length == 0) throw new ArgumentException("A gradient has at least one key.", nameof(keys));
-        this.keys = keys.ToArray();
-        // Insertion sort keeps keys of equal time in the order given, so a hard step stays a step.
-        for (var i = 1; i < this.keys.Length; i++)
-        {
-            var key = this.keys[i];
-            var j = i - 1;
-            for (; j >= 0 && this.keys[j].Time > key.Time; j--) this.keys[j + 1] = this.keys[j];
-            this.keys[j + 1] = key;
-        }
+        this.keys = TimedKeys.SortedByTime(keys);
     }
 
     /// <summary>A gradient from <paramref name="start"/> to <paramref name="end"/>.</summary>

@@ -26,6 +26,20 @@ public class ParticleEffectTests
         return effect;
     }
 
+    [Theory]
+    [InlineData(0.25f, 0.5f)]
+    [InlineData(0.5f, 1f)]
+    [InlineData(0.75f, 0f)]
+    public void Curves_and_gradients_sort_their_keys_and_keep_a_step_at_one_time(float t, float expected)
+    {
+        // Given out of order, with a hard step at the middle: up to 1 there, then back down to 0.
+        var curve = new FloatCurve(new FloatKey(1f, 0f), new FloatKey(0.5f, 1f), new FloatKey(0f, 0f), new FloatKey(0.5f, 1f), new FloatKey(0.5f, 0f));
+        var gradient = new ColorGradient(new ColorKey(1f, Color.White.WithAlpha(0f)), new ColorKey(0.5f, Color.White), new ColorKey(0f, Color.White.WithAlpha(0f)), new ColorKey(0.5f, Color.White), new ColorKey(0.5f, Color.White.WithAlpha(0f)));
+
+        Assert.Equal(expected, curve.Evaluate(t), 4);
+        Assert.Equal(expected, gradient.Evaluate(t).A, 4);
+    }
+
     [Fact]
     public void Bursts_emit_their_count_on_time_and_the_particles_age_with_scaled_time_and_die()
     {

@@ -26,6 +26,8 @@ public abstract class Component : EngineObject
     private bool enabled = true;
     internal List<Routine>? routines;
     internal bool startQueued;
+    /// <summary>OnEnable has been called and OnDisable not yet; keeps the two paired however calls nest.</summary>
+    internal bool enableDelivered;
 
     /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject { get; internal set; } = null!;

@@ -14,6 +14,8 @@ public sealed class GameObject : EngineObject
     internal bool activeInHierarchy;
     /// <summary>Held inactive while a template or scene builds it, so nothing wakes before the tree is whole.</summary>
     internal bool underConstruction;
+    /// <summary>Set when the world starts tearing the object down, before any OnDisable runs.</summary>
+    internal bool destroying;
 
     internal GameObject(World world, string name, Scene scene)
     {

@@ -361,13 +361,15 @@ public sealed class World
 
     private void ApplyActivation(GameObject go, bool parentActive)
     {
-        var now = parentActive && go.activeSelf && !go.underConstruction && !go.IsDestroyed;
+        var now = parentActive && go.activeSelf && !go.underConstruction && !go.destroying && !go.IsDestroyed;
         if (now == go.activeInHierarchy) return;
         go.activeInHierarchy = now;
         var components = go.components;
+        // A call below can flip the object back (SetActive from Awake, OnEnable or OnDisable). The pass made by that
+        // call has already dealt with every component and child, so this one stops where it is.
         if (now)
         {
-            for (var i = 0; i < components.Count; i++)
+            for (var i = 0; i < components.Count && go.activeInHierarchy; i++)
             {
                 var c = components[i];
                 if (c.IsDestroyed) continue;
@@ -377,17 +379,22 @@ public sealed class World
         }
         else
         {
-            for (var i = 0; i < components.Count; i++)
+            for (var i = 0; i < components.Count && !go.activeInHierarchy; i++)
             {
                 var c = components[i];
                 if (c.IsDestroyed || c.State == LifecycleState.Created) continue;
-                if (c.Enabled) Invoke(c, UpdateKind.Disable);
+                // Routines end before OnDisable, so one that OnDisable brings the object back for is not cut short.
                 Scheduler.StopAll(c);
+                Disable(c);
             }
         }
-        for (var i = 0; i < go.Transform.ChildCount; i++)
+        var transform = go.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
-            ApplyActivation(go.Transform.GetChild(i).GameObject, go.activeInHierarchy);
+            var child = transform.GetChild(i);
+            ApplyActivation(child.GameObject, go.activeInHierarchy);
+            // A child that left while waking (SetParent in its Awake) moves the later ones down a place.
+            if (i < transform.ChildCount && transform.GetChild(i) != child) i--;
         }
     }
 
@@ -404,9 +411,19 @@ public sealed class World
 
     private void Enable(Component c)
     {
-        if (c.State is LifecycleState.Created or LifecycleState.Destroyed) return;
+        if (c.State is LifecycleState.Created or LifecycleState.Destroyed || c.enableDelivered) return;
+        // Marked before the call, so a component that toggles itself from OnEnable gets exactly one OnDisable back.
+        c.enableDelivered = true;
         Invoke(c, UpdateKind.Enable);
         QueueStart(c);
+    }
+
+    /// <summary>OnDisable, only ever as the answer to an OnEnable that was delivered.</summary>
+    private void Disable(Component c)
+    {
+        if (!c.enableDelivered) return;
+        c.enableDelivered = false;
+        Invoke(c, UpdateKind.Disable);
     }
 
     private void QueueStart(Component c)
@@ -420,7 +437,7 @@ public sealed class World
     {
         if (c.IsDestroyed || c.State is LifecycleState.Created or LifecycleState.Destroyed || !c.GameObject.activeInHierarchy) return;
         if (c.Enabled) Enable(c);
-        else Invoke(c, UpdateKind.Disable);
+        else Disable(c);
     }
 
     // ---- destruction ----------------------------------------------------------------------------
@@ -476,13 +493,14 @@ public sealed class World
 
     private void DestroyTree(GameObject go, bool detach)
     {
-        var wasActive = go.activeInHierarchy;
+        // Nothing a dying object's OnDisable or OnDestroy does (SetActive(true) included) can bring it back.
+        go.destroying = true;
         go.activeInHierarchy = false;
         for (var i = 0; i < go.components.Count; i++)
         {
             var c = go.components[i];
             if (c.IsDestroyed) continue;
-            if (wasActive && c.Enabled && c.State is LifecycleState.Awake or LifecycleState.Started) Invoke(c, UpdateKind.Disable);
+            Disable(c);
             Scheduler.StopAll(c);
         }
         for (var i = 0; i < go.Transform.ChildCount; i++) DestroyTree(go.Transform.GetChild(i).GameObject, detach: false);
@@ -505,7 +523,7 @@ public sealed class World
 
     private void DestroyComponent(Component c)
     {
-        if (c.GameObject.activeInHierarchy && c.Enabled && c.State is LifecycleState.Awake or LifecycleState.Started) Invoke(c, UpdateKind.Disable);
+        Disable(c);
         Scheduler.StopAll(c);
         var woke = c.State is LifecycleState.Awake or LifecycleState.Started;
         c.State = LifecycleState.Destroyed;

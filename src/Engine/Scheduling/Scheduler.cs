@@ -36,7 +36,8 @@ public sealed class Scheduler
         ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(body);
         var routine = new Routine(owner, body);
-        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
+        // Destroyed state, not IsDestroyed: that is only set once OnDestroy has returned.
+        if (owner.State == LifecycleState.Destroyed || owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {
             world.Log.Warning($"Routine not started: '{owner.GameObject.Name}' is inactive or destroyed.");
             return routine;
@@ -234,7 +235,10 @@ public sealed class Scheduler
     private void Fail(Routine r, Exception e)
     {
         world.Log.Error($"Routine on '{r.Owner.GameObject.Name}' ({r.Owner.GetType().Name}) failed: {e}");
-        Stop(r);
+        // A failed nested iterator fails the routines that yielded it too: they must not go on as if it had finished.
+        var top = r;
+        while (top.waiter is { IsRunning: true } w && w.nested == top) top = w;
+        Stop(top);
     }
 
     private void Compact()

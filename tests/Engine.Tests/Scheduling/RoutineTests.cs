@@ -1,6 +1,8 @@
 using System.Collections;
 using Norvale.Engine.Core;
+using Norvale.Engine.Platform;
 using Norvale.Engine.Scheduling;
+using Norvale.Engine.Tests.Core;
 
 namespace Norvale.Engine.Tests.Scheduling;
 
@@ -149,5 +151,69 @@ public class RoutineTests
         owner.StopAllCoroutines();
         host.Step(5);
         Assert.Equal(2, log.Count);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_routine_started_while_its_owner_is_being_destroyed_never_outlives_it(bool destroyWholeObject, bool fromOnDestroy)
+    {
+        var host = TestWorld.Create();
+        var owner = host.World.CreateObject("dying").AddComponent<Recorder>();
+        var steps = 0;
+        IEnumerator Forever()
+        {
+            while (true)
+            {
+                steps++;
+                yield return null;
+            }
+        }
+        if (fromOnDestroy) owner.WhenDestroyed = r => r.StartCoroutine(Forever());
+        else owner.WhenDisabled = r => r.StartCoroutine(Forever());
+        host.Step();
+
+        host.World.Destroy(destroyWholeObject ? owner.GameObject : owner);
+        host.Step();
+        var stepsWhenGone = steps;
+        host.Step(3);
+
+        Assert.False(owner.IsAlive());
+        Assert.Equal(stepsWhenGone, steps);
+        Assert.Equal(0, host.World.Scheduler.RunningCount);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void An_exception_in_a_nested_iterator_ends_the_routine_that_yielded_it(int framesBeforeFailing)
+    {
+        var console = new StringWriter();
+        var world = new World(new WorldOptions { BuildList = new[] { new EmptyScene("Main") }, Log = new GameLog(console) });
+        world.Scenes.LoadMainScene();
+        var host = new Norvale.Engine.Hosting.HeadlessHost(world);
+        var owner = world.CreateObject("owner").AddComponent<Owner>();
+        var log = new List<string>();
+        IEnumerator Failing()
+        {
+            for (var i = 0; i < framesBeforeFailing; i++) yield return null;
+            throw new InvalidOperationException("broken step");
+        }
+        IEnumerator Outer()
+        {
+            log.Add("outer");
+            yield return Failing();
+            log.Add("after the failed step");
+        }
+
+        var routine = owner.StartCoroutine(Outer());
+        host.Step(framesBeforeFailing + 3);
+
+        Assert.Equal(new[] { "outer" }, log);
+        Assert.False(routine.IsRunning);
+        Assert.Equal(0, world.Scheduler.RunningCount);
+        Assert.Contains("broken step", console.ToString());
     }
 }

@@ -14,7 +14,13 @@ public static class ShowcaseLayout
     /// <summary>Where the tutorial hand's finger points, in design coordinates (bottom-up).</summary>
     public static readonly Vector2 HandTip = new(470f, 610f);
 
-    public const float PanelBottom = 36f;
+    public const float PanelBottom = 32f;
     public const float PanelWidth = 664f;
-    public const float PanelHeight = 430f;
+    public const float PanelHeight = 440f;
+
+    /// <summary>The panel's inner margin on every side.</summary>
+    public const float PanelMargin = 32f;
+
+    /// <summary>The space between the panel's rows.</summary>
+    public const float RowGap = 24f;
 }

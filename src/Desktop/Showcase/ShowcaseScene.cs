@@ -90,26 +90,36 @@ public sealed class ShowcaseScene : SceneDefinition
         Image(panel, ImageShape.RoundedRectangle, new Color(1f, 1f, 1f, 0.92f), 36f);
         Transform p = panel.Transform;
 
-        GameObject ringBack = Element(world, "Ring", p, new Vector2(0f, 1f), new Vector2(34f, -30f), new Vector2(150f, 150f), new Vector2(0f, 1f));
-        Image(ringBack, ImageShape.Ring, new Color(0f, 0f, 0f, 0.12f)).RingThickness = 18f;
+        // Rows from the top, each a gap below the last and all sharing the panel's side margin: the ring beside
+        // the button and its counter, the icon row, the bar, then the text field on the bottom margin.
+        const float margin = ShowcaseLayout.PanelMargin;
+        const float gap = ShowcaseLayout.RowGap;
+        const float rowWidth = ShowcaseLayout.PanelWidth - 2f * margin;
+        const float ringSize = 140f, iconSize = 56f, barHeight = 36f, fieldHeight = 72f;
+        const float iconsTop = margin + ringSize + gap;
+        const float fieldBottom = margin;
+        const float barBottom = fieldBottom + fieldHeight + gap;
+
+        GameObject ringBack = Element(world, "Ring", p, new Vector2(0f, 1f), new Vector2(margin, -margin), new Vector2(ringSize, ringSize), new Vector2(0f, 1f));
+        Image(ringBack, ImageShape.Ring, new Color(0f, 0f, 0f, 0.12f)).RingThickness = 16f;
         Image ringFill = Image(Filling(world, "Fill", ringBack.Transform), ImageShape.Ring, Color.FromBytes(72, 196, 118));
-        ringFill.RingThickness = 18f;
+        ringFill.RingThickness = 16f;
         ringFill.FillMethod = FillMethod.Radial360;
         ringFill.FillOrigin = FillOrigin.Top;
         animator.RadialFill = ringFill;
-        animator.RadialLabel = Label(Filling(world, "Percent", ringBack.Transform), "0%", 34f, ink, bold: true);
+        animator.RadialLabel = Label(Filling(world, "Percent", ringBack.Transform), "0%", 32f, ink, bold: true);
 
-        GameObject button = Element(world, "Button", p, new Vector2(1f, 1f), new Vector2(-34f, -40f), new Vector2(250f, 92f), new Vector2(1f, 1f));
-        Image buttonImage = Image(button, ImageShape.RoundedRectangle, Color.FromBytes(64, 178, 102), 46f);
+        GameObject button = Element(world, "Button", p, new Vector2(1f, 1f), new Vector2(-margin, -margin - 6f), new Vector2(250f, 88f), new Vector2(1f, 1f));
+        Image buttonImage = Image(button, ImageShape.RoundedRectangle, Color.FromBytes(64, 178, 102), 44f);
         Button b = button.AddComponent<Button>();
         b.TargetGraphic = buttonImage;
         Label(Filling(world, "Label", button.Transform), "Tap me", 40f, Color.White, bold: true);
-        GameObject clicks = Element(world, "Clicks", p, new Vector2(1f, 1f), new Vector2(-34f, -140f), new Vector2(250f, 40f), new Vector2(1f, 1f));
+        GameObject clicks = Element(world, "Clicks", p, new Vector2(1f, 1f), new Vector2(-margin, -margin - 104f), new Vector2(250f, 36f), new Vector2(1f, 1f));
         ShowcaseClickCounter counter = clicks.AddComponent<ShowcaseClickCounter>();
         counter.Label = Label(clicks, "Not clicked yet", 26f, ink);
         b.OnClick.AddListener(counter.Click);
 
-        GameObject icons = Element(world, "Icons", p, new Vector2(0.5f, 1f), new Vector2(0f, -206f), new Vector2(600f, 64f), new Vector2(0.5f, 1f));
+        GameObject icons = Element(world, "Icons", p, new Vector2(0.5f, 1f), new Vector2(0f, -iconsTop), new Vector2(rowWidth, iconSize), new Vector2(0.5f, 1f));
         animator.FadingGroup = icons.AddComponent<CanvasGroup>();
         ImageShape[] shapes = { ImageShape.Coin, ImageShape.Star, ImageShape.StarOutline, ImageShape.Tick, ImageShape.Cross, ImageShape.Gear, ImageShape.SoundOn, ImageShape.VibrationOn, ImageShape.Restart };
         Color[] colours =
@@ -117,26 +127,28 @@ public sealed class ShowcaseScene : SceneDefinition
             Color.FromBytes(250, 196, 40), Color.FromBytes(250, 196, 40), Color.FromBytes(150, 150, 160), Color.FromBytes(72, 196, 118),
             Color.FromBytes(226, 76, 70), Color.FromBytes(120, 124, 140), ink, ink, ink,
         };
+        // Spread so the first and last icons sit flush with the row's ends, like the bar and field below.
+        float step = (rowWidth - iconSize) / (shapes.Length - 1);
         for (int i = 0; i < shapes.Length; i++)
         {
-            GameObject icon = Element(world, shapes[i].ToString(), icons.Transform, new Vector2(0f, 0.5f), new Vector2(34f + i * 66.5f, 0f), new Vector2(60f, 60f));
+            GameObject icon = Element(world, shapes[i].ToString(), icons.Transform, new Vector2(0f, 0.5f), new Vector2(i * step, 0f), new Vector2(iconSize, iconSize));
             Image(icon, shapes[i], colours[i]);
         }
 
-        GameObject barBack = Element(world, "Bar", p, new Vector2(0.5f, 0f), new Vector2(0f, 136f), new Vector2(600f, 40f), new Vector2(0.5f, 0f));
-        Image(barBack, ImageShape.RoundedRectangle, new Color(0f, 0f, 0f, 0.12f), 20f);
-        Image barFill = Image(Filling(world, "Fill", barBack.Transform), ImageShape.RoundedRectangle, Color.FromBytes(250, 170, 50), 20f);
+        GameObject barBack = Element(world, "Bar", p, new Vector2(0.5f, 0f), new Vector2(0f, barBottom), new Vector2(rowWidth, barHeight), new Vector2(0.5f, 0f));
+        Image(barBack, ImageShape.RoundedRectangle, new Color(0f, 0f, 0f, 0.12f), barHeight * 0.5f);
+        Image barFill = Image(Filling(world, "Fill", barBack.Transform), ImageShape.RoundedRectangle, Color.FromBytes(250, 170, 50), barHeight * 0.5f);
         barFill.FillMethod = FillMethod.Horizontal;
         barFill.FillOrigin = FillOrigin.Left;
         animator.BarFill = barFill;
 
-        GameObject field = Element(world, "Name field", p, new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(600f, 80f), new Vector2(0.5f, 0f));
+        GameObject field = Element(world, "Name field", p, new Vector2(0.5f, 0f), new Vector2(0f, fieldBottom), new Vector2(rowWidth, fieldHeight), new Vector2(0.5f, 0f));
         Image(field, ImageShape.RoundedRectangle, Color.FromBytes(236, 239, 246), 18f);
         InputField input = field.AddComponent<InputField>();
         input.CharacterLimit = 24;
-        GameObject textArea = Element(world, "Text", field.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 60f));
+        GameObject textArea = Element(world, "Text", field.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(rowWidth - 40f, 56f));
         input.TextComponent = Label(textArea, "", 34f, ink, TextAnchor.MiddleLeft);
-        GameObject hint = Element(world, "Placeholder", field.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 60f));
+        GameObject hint = Element(world, "Placeholder", field.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(rowWidth - 40f, 56f));
         input.Placeholder = Label(hint, "Type a name…", 34f, new Color(ink.R, ink.G, ink.B, 0.4f), TextAnchor.MiddleLeft);
     }
 

@@ -218,7 +218,6 @@ public sealed class Transform
         var oldParent = parent;
         parent = newParent;
         parent?.children.Add(this);
-        GameObject.OnParentChanged(oldParent);
 
         if (worldPositionStays)
         {
@@ -231,6 +230,8 @@ public sealed class Transform
                 SafeDivide(worldScale.Z, parentScale.Z));
         }
         MarkDirty(force: true);
+        // Last: components that wake or go to sleep with the move must see the pose it ends with.
+        GameObject.OnParentChanged(oldParent);
     }
 
     internal void DetachFromParentSilently()

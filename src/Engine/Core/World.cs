@@ -271,12 +271,17 @@ public sealed class World
     /// <summary>Builds a fresh instance of a template at its own pose, under <paramref name="parent"/> if given (keeping its local pose).</summary>
     public GameObject Instantiate(Template template, Transform? parent = null)
     {
-        BeginConstruction();
+        var mark = BeginConstruction();
         try
         {
             var root = template.Build(this);
             if (parent is not null) root.Transform.SetParent(parent, worldPositionStays: false);
             return root;
+        }
+        catch
+        {
+            AbandonConstruction(mark);
+            throw;
         }
         finally
         {
@@ -287,13 +292,18 @@ public sealed class World
     /// <summary>Builds a fresh instance of a template at a world pose, under <paramref name="parent"/> if given.</summary>
     public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        BeginConstruction();
+        var mark = BeginConstruction();
         try
         {
             var root = template.Build(this);
             if (parent is not null) root.Transform.SetParent(parent, worldPositionStays: false);
             root.Transform.SetPositionAndRotation(position, rotation);
             return root;
+        }
+        catch
+        {
+            AbandonConstruction(mark);
+            throw;
         }
         finally
         {
@@ -302,7 +312,22 @@ public sealed class World
     }
 
     /// <summary>Holds everything created until the matching <see cref="EndConstruction"/> inactive, then wakes it in hierarchy order.</summary>
-    internal void BeginConstruction() => constructionDepth++;
+    /// <returns>A mark for <see cref="AbandonConstruction"/>.</returns>
+    internal int BeginConstruction()
+    {
+        constructionDepth++;
+        return constructed.Count;
+    }
+
+    /// <summary>
+    /// A build failed: destroys everything it created since <paramref name="mark"/> before any of it woke, so no half
+    /// tree is left in the scene. Call before the matching <see cref="EndConstruction"/>.
+    /// </summary>
+    internal void AbandonConstruction(int mark)
+    {
+        for (var i = constructed.Count - 1; i >= mark; i--) DestroyImmediate(constructed[i]);
+        constructed.RemoveRange(mark, constructed.Count - mark);
+    }
 
     internal void EndConstruction()
     {

@@ -88,8 +88,20 @@ public sealed class SceneManager
         // Operations asked for while these run wait for the next frame.
         running.AddRange(pending);
         pending.Clear();
-        foreach (var op in running) Run(op);
-        running.Clear();
+        try
+        {
+            foreach (var op in running) Run(op);
+        }
+        finally
+        {
+            // When a build throws out of the frame, the ones behind it stay first in line instead of being lost.
+            var next = 0;
+            foreach (var op in running)
+            {
+                if (!op.IsDone) pending.Insert(next++, op);
+            }
+            running.Clear();
+        }
     }
 
     private void Run(SceneOperation op)
@@ -101,7 +113,18 @@ public sealed class SceneManager
         }
         if (op.Kind == SceneOperationKind.Load)
         {
-            op.Scene = LoadNow(op.BuildIndex);
+            try
+            {
+                op.Scene = LoadNow(op.BuildIndex);
+            }
+            catch (Exception e)
+            {
+                var message = $"Scene {op.BuildIndex} failed to build: {e.Message}";
+                world.Log.Error($"{message}\n{e}");
+                op.Complete(message);
+                if (world.ThrowOnComponentException) throw;
+                return;
+            }
             op.Complete();
             return;
         }
@@ -134,10 +157,19 @@ public sealed class SceneManager
         loaded.Add(scene);
         var previous = building;
         building = scene;
-        world.BeginConstruction();
+        var mark = world.BeginConstruction();
         try
         {
             definition.Build(world);
+        }
+        catch
+        {
+            // A half-built scene is never woken or listed as loaded.
+            world.AbandonConstruction(mark);
+            RemoveObjects(scene);
+            scene.IsLoaded = false;
+            loaded.Remove(scene);
+            throw;
         }
         finally
         {
@@ -149,9 +181,21 @@ public sealed class SceneManager
 
     private void Unload(Scene scene)
     {
-        for (var i = scene.RootObjects.Count - 1; i >= 0; i--) world.DestroyImmediate(scene.RootObjects[i]);
         scene.IsLoaded = false;
         loaded.Remove(scene);
+        // Before the teardown, so objects its OnDestroy handlers create land in a scene that stays.
         if (active == scene) active = loaded.Count > 0 ? loaded[0] : null;
+        RemoveObjects(scene);
+    }
+
+    private void RemoveObjects(Scene scene)
+    {
+        // Until none are left: a handler may add a root (a child set free in its OnDestroy).
+        while (scene.RootObjects.Count > 0)
+        {
+            var root = scene.RootObjects[^1];
+            if (root.IsDestroyed) scene.RemoveRoot(root);
+            else world.DestroyImmediate(root);
+        }
     }
 }

@@ -75,4 +75,26 @@ public class TransformTests
         Near(new Vector3(5f, 1f, 0f), child.Position);
         Assert.Throws<ArgumentException>(() => parent.SetParent(child));
     }
+
+    [Theory]
+    [InlineData(true, 1f, -9f)]
+    [InlineData(false, 11f, 1f)]
+    public void An_object_woken_by_a_move_under_a_new_parent_sees_its_new_pose(bool worldPositionStays, float worldX, float localX)
+    {
+        var host = TestWorld.Create();
+        var holder = host.World.CreateObject("holder");
+        holder.SetActive(false);
+        var moved = host.World.CreateObject("moved", holder.Transform);
+        moved.Transform.Position = new Vector3(1f, 2f, 3f);
+        var seen = new List<Vector3>();
+        moved.AddComponent<Recorder>().WhenEnabled = r => seen.Add(r.Transform.Position);
+        var target = host.World.CreateObject("target");
+        target.Transform.Position = new Vector3(10f, 0f, 0f);
+
+        moved.Transform.SetParent(target.Transform, worldPositionStays);
+
+        Near(new Vector3(worldX, 2f, 3f), Assert.Single(seen));
+        Near(new Vector3(worldX, 2f, 3f), moved.Transform.Position);
+        Near(new Vector3(localX, 2f, 3f), moved.Transform.LocalPosition);
+    }
 }

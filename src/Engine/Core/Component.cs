@@ -32,13 +32,16 @@ public abstract class Component : EngineObject
     /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject { get; internal set; } = null!;
 
+    /// <summary>The pose of the object this component is attached to.</summary>
     public Transform Transform => GameObject.Transform;
 
+    /// <summary>The world the object lives in.</summary>
     public World World => GameObject.World;
 
     /// <summary>The world's clock: frame time, game time, frame count.</summary>
     protected Clock Time => GameObject.World.Clock;
 
+    /// <summary>How far through its life the component is; set only by the world.</summary>
     public LifecycleState State { get; internal set; } = LifecycleState.Created;
 
     public override string Name

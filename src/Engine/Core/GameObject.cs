@@ -57,6 +57,7 @@ public sealed class GameObject : EngineObject
     /// <summary>Active itself and every ancestor is active too.</summary>
     public bool ActiveInHierarchy => activeInHierarchy;
 
+    /// <summary>Sets the object's own flag; its components and descendants wake, enable or disable to match at once.</summary>
     public void SetActive(bool value)
     {
         if (activeSelf == value) return;

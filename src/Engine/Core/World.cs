@@ -45,6 +45,7 @@ public sealed class World
     private int constructionDepth;
     private bool needsCompaction;
 
+    /// <summary>Creates a world from its scenes and services (in-memory defaults for any left unset) and makes it current on this thread.</summary>
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
@@ -72,6 +73,7 @@ public sealed class World
     /// <summary>The world running on this thread.</summary>
     public static World Current => current ?? throw new InvalidOperationException("No world is running on this thread.");
 
+    /// <summary>The world running on this thread, or null when there is none.</summary>
     public static World? CurrentOrNull => current;
 
     public Clock Clock { get; }

@@ -4,6 +4,7 @@ namespace Norvale.Engine.Core;
 public sealed class Clock
 {
     private float deltaTime;
+    private float fixedDeltaTime = 1f / 60f;
 
     /// <summary>Seconds the current frame advanced game time by (scaled); inside a fixed step, the fixed step.</summary>
     public float DeltaTime => InFixedStep ? FixedDeltaTime : deltaTime;
@@ -26,7 +27,16 @@ public sealed class Clock
     /// The physics step in seconds of game time. It matches the 60 fps frame, so each frame normally runs exactly
     /// one step and moving bodies never judder between a step and the next frame.
     /// </summary>
-    public float FixedDeltaTime { get; set; } = 1f / 60f;
+    public float FixedDeltaTime
+    {
+        get => fixedDeltaTime;
+        set
+        {
+            // A zero or negative step would run the step cap every frame with a NaN accumulator.
+            if (!(value > 0f) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "The fixed step must be a positive number of seconds.");
+            fixedDeltaTime = value;
+        }
+    }
 
     /// <summary>At most this many fixed steps run in one frame, so a slow frame cannot spiral.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 4;

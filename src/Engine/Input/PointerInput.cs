@@ -11,6 +11,7 @@ public sealed class PointerInput
     private readonly List<PointerEvent> queued = new();
     private readonly List<PointerEvent> thisFrame = new();
     private Vector2 lastFramePosition;
+    private bool hasPosition;
 
     /// <summary>Where the pointer is now.</summary>
     public Vector2 Position { get; private set; }
@@ -72,6 +73,12 @@ public sealed class PointerInput
                     IsDown = false;
                     WentUp = true;
                     break;
+            }
+            if (!hasPosition)
+            {
+                // The first position ever seen is where the pointer starts, not a jump from the corner.
+                hasPosition = true;
+                lastFramePosition = e.Position;
             }
             Position = e.Position;
             thisFrame.Add(e);

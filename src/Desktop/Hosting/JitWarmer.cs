@@ -4,7 +4,7 @@ using System.Runtime.CompilerServices;
 namespace Norvale.Desktop.Hosting;
 
 /// <summary>
-/// Compiles the engine's, the renderer's and the game's methods on a worker thread while the window opens, so the
+/// Compiles the engine's and the renderer's methods on a worker thread while the window opens, so the
 /// first frame does not wait for the JIT. Methods it cannot prepare (open generics) are left to run time.
 /// </summary>
 internal static class JitWarmer

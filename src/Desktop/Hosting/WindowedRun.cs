@@ -27,8 +27,7 @@ public static class WindowedRun
         // Opening the window takes longest at start-up; fonts and meshes are made meanwhile.
         float expectedScale = planned is var (w, h) ? Letterbox.Fit(w, h).Scale : 0.75f;
         Task<PreparedAssets> preparing = PreparedAssets.StartPreparing(expectedScale);
-        // The game's own code too: its scene is built and first updated right after the window opens.
-        _ = JitWarmer.Start(typeof(WindowedRun).Assembly, typeof(World).Assembly, typeof(GameBuild).Assembly);
+        _ = JitWarmer.Start(typeof(WindowedRun).Assembly, typeof(World).Assembly);
         using WindowHost window = WindowHost.Open(Title, planned);
         using var renderer = new DesktopRenderer(window, preparing.GetAwaiter().GetResult());
         AudioService audio = world.Sound as AudioService ?? new AudioService(options.Mute);

@@ -1,8 +1,12 @@
 using System.Numerics;
 using Norvale.Engine.Input;
+using Norvale.Engine.Physics;
 using Norvale.Engine.Platform;
+using Norvale.Engine.Rendering;
 using Norvale.Engine.Scenes;
 using Norvale.Engine.Scheduling;
+using Norvale.Engine.Tweening;
+using Norvale.Engine.UI;
 
 namespace Norvale.Engine.Core;
 
@@ -61,12 +65,12 @@ public sealed class World
         Pointer = new PointerInput();
         Templates = new TemplateLibrary();
         Scenes = new SceneManager(this, options.BuildList);
-        Tweens = AddSystem(new Norvale.Engine.Tweening.TweenSystem(this));
-        Physics = AddSystem(new Norvale.Engine.Physics.PhysicsSystem(this));
-        Rendering = AddSystem(new Norvale.Engine.Rendering.RenderRegistry(this));
-        Ui = AddSystem(new Norvale.Engine.UI.UiSystem(this));
+        Tweens = AddSystem(new TweenSystem(this));
+        Physics = AddSystem(new PhysicsSystem(this));
+        Rendering = AddSystem(new RenderRegistry(this));
+        Ui = AddSystem(new UiSystem(this));
         // Last on purpose: collider picking runs after the UI has handled the pointer.
-        ColliderPointer = AddSystem(new Norvale.Engine.Physics.ColliderPointerSystem(this));
+        ColliderPointer = AddSystem(new ColliderPointerSystem(this));
         current = this;
     }
 
@@ -80,15 +84,15 @@ public sealed class World
     public Scheduler Scheduler { get; }
     public SceneManager Scenes { get; }
     /// <summary>Tweens and sequences, advanced once per frame after routines.</summary>
-    public Norvale.Engine.Tweening.TweenSystem Tweens { get; }
+    public TweenSystem Tweens { get; }
     /// <summary>Bodies, colliders, triggers and ray casts.</summary>
-    public Norvale.Engine.Physics.PhysicsSystem Physics { get; }
+    public PhysicsSystem Physics { get; }
     /// <summary>Live renderers, particle effects, cameras, lights and outlines for the renderer; advances particles each frame.</summary>
-    public Norvale.Engine.Rendering.RenderRegistry Rendering { get; }
+    public RenderRegistry Rendering { get; }
     /// <summary>Canvases, the UI draw list, UI pointer routing and text input.</summary>
-    public Norvale.Engine.UI.UiSystem Ui { get; }
+    public UiSystem Ui { get; }
     /// <summary>Presses, drags and releases on colliders under the pointer.</summary>
-    public Norvale.Engine.Physics.ColliderPointerSystem ColliderPointer { get; }
+    public ColliderPointerSystem ColliderPointer { get; }
     public TemplateLibrary Templates { get; }
     /// <summary>The raw pointer: the desktop feeds the mouse into it, tests inject presses.</summary>
     public PointerInput Pointer { get; }

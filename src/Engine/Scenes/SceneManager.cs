@@ -69,7 +69,7 @@ public sealed class SceneManager
     /// <summary>Asks for the scene at <paramref name="buildIndex"/> to be loaded beside the others.</summary>
     public SceneOperation LoadSceneAsync(int buildIndex)
     {
-        var op = new SceneOperation(SceneOperationKind.Load, buildIndex, world.Clock.FrameCount);
+        var op = new SceneOperation(SceneOperationKind.Load, buildIndex);
         pending.Add(op);
         return op;
     }
@@ -77,7 +77,7 @@ public sealed class SceneManager
     /// <summary>Asks for the loaded scene at <paramref name="buildIndex"/> to be unloaded (its objects and their routines end).</summary>
     public SceneOperation UnloadSceneAsync(int buildIndex)
     {
-        var op = new SceneOperation(SceneOperationKind.Unload, buildIndex, world.Clock.FrameCount);
+        var op = new SceneOperation(SceneOperationKind.Unload, buildIndex);
         pending.Add(op);
         return op;
     }

@@ -7,18 +7,15 @@ public sealed class SceneOperation : YieldInstruction, IAsyncOperation
 {
     private Action<SceneOperation>? completed;
 
-    internal SceneOperation(SceneOperationKind kind, int buildIndex, int requestedFrame)
+    internal SceneOperation(SceneOperationKind kind, int buildIndex)
     {
         Kind = kind;
         BuildIndex = buildIndex;
-        RequestedFrame = requestedFrame;
     }
 
     public SceneOperationKind Kind { get; }
 
     public int BuildIndex { get; }
-
-    internal int RequestedFrame { get; }
 
     public bool IsDone { get; private set; }
 

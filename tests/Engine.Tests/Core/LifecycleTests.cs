@@ -10,8 +10,9 @@ public class LifecycleTests
         var host = TestWorld.Create();
         var journal = new List<string>();
         var go = host.World.CreateObject("a");
-        go.AddComponent<Recorder>().Journal = journal;
-        Assert.Empty(journal); // Journal was swapped in after Awake ran into the default list.
+        var recorder = go.AddComponent<Recorder>();
+        Assert.Equal(new[] { "a.Awake", "a.OnEnable" }, recorder.Journal);
+        recorder.Journal = journal;
         host.Step();
         Assert.Equal(new[] { "a.Start", "a.Update", "a.LateUpdate" }, journal);
     }

@@ -15,6 +15,12 @@ public sealed class LaunchCommand
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the 720x1280 view to PATH when the run ends." };
     private readonly Option<bool> stats = new("--stats") { Description = "Print frame-time and allocation figures at the end." };
     private readonly Option<bool> mute = new("--mute") { Description = "Silence all sound." };
+    private readonly Option<string[]> tap = new("--tap")
+    {
+        Description = "Tap at X,Y (screenshot pixels, origin top-left) before frame N: X,Y@N. May be given more than once.",
+        Arity = ArgumentArity.OneOrMore,
+        AllowMultipleArgumentsPerToken = false,
+    };
 
     public LaunchCommand()
     {
@@ -29,6 +35,13 @@ public sealed class LaunchCommand
         {
             if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--data-dir needs a folder.");
         });
+        tap.Validators.Add(r =>
+        {
+            foreach (var token in r.Tokens)
+            {
+                if (ScriptedTap.TryParse(token.Value, out var error) is null) r.AddError(error!);
+            }
+        });
         screenshot.Validators.Add(r =>
         {
             if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--screenshot needs a file path.");
@@ -36,7 +49,7 @@ public sealed class LaunchCommand
 
         Root = new RootCommand("Crate Heroes: swipe crates open, build fighters, watch them battle.")
         {
-            headless, frames, seed, dataDir, size, scene, screenshot, stats, mute,
+            headless, frames, seed, dataDir, size, scene, screenshot, stats, mute, tap,
         };
     }
 
@@ -56,7 +69,16 @@ public sealed class LaunchCommand
         ScreenshotPath = result.GetValue(screenshot),
         Stats = result.GetValue(stats),
         Mute = result.GetValue(mute),
+        Taps = ReadTaps(result.GetValue(tap)),
     };
+
+    private static IReadOnlyList<ScriptedTap> ReadTaps(string[]? texts)
+    {
+        if (texts is null || texts.Length == 0) return Array.Empty<ScriptedTap>();
+        var taps = new ScriptedTap[texts.Length];
+        for (var i = 0; i < texts.Length; i++) taps[i] = ScriptedTap.TryParse(texts[i], out _)!.Value;
+        return taps;
+    }
 
     private static void RequirePositive(OptionResult r, string name)
     {

@@ -30,5 +30,8 @@ public sealed record LaunchOptions
     /// <summary>Silence all sound.</summary>
     public bool Mute { get; init; }
 
+    /// <summary>Taps to play into the pointer at given frames, for captures of what a click shows.</summary>
+    public IReadOnlyList<ScriptedTap> Taps { get; init; } = Array.Empty<ScriptedTap>();
+
     public const int DefaultHeadlessFrames = 600;
 }

@@ -94,8 +94,8 @@ public static class HudBuilder
         Button(gear, gearFace).OnClick.AddListener(settingsUI.OnClickOnSettings);
 
         // The card drops from just under the gear; it starts closed: hidden, and faded out for the first opening.
-        const float toggle = 84f, padding = 10f;
-        var cardSize = new Vector2(toggle + 2f * padding, 2f * toggle + 3f * padding);
+        const float toggle = 80f, padding = 8f;
+        var cardSize = new Vector2(RoundButton, 2f * toggle + 3f * padding);
         var cardTop = gearY - RoundButton * 0.5f - 12f;
         var card = Element(world, "Panel", holder.Transform, new Vector2(1f, 1f), new Vector2(columnX, cardTop - cardSize.Y * 0.5f), cardSize);
         // The card takes presses so a tap between the toggles does not reach the level below.

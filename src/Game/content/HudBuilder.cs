@@ -13,9 +13,10 @@ using static UiElements;
 /// <remarks>
 /// Everything in the top bar sits on one centre line and keeps the same margin from the screen's edges. The caption
 /// is narrower than a full 320 px pill and the coin pill than 200 px: at those widths the two overlapped on the
-/// 720 px screen; 264 px still holds a three-digit level, 184 px a four-digit coin count. The pills
-/// and round buttons share one dark, see-through look so the 3D scene shows through; the finish button and the
-/// settings card are solid, lifted by soft shadows, as they are the things to press.
+/// 720 px screen; 264 px still holds a three-digit level, 184 px a four-digit coin count. The pills and round
+/// buttons share one dark, see-through look so the 3D scene shows through; the finish button is solid and lifted by
+/// a soft shadow, as it is the thing to press. The settings card has no shadow: the panel fades only its own
+/// graphics, so a shadow would pop in and out at full strength.
 /// </remarks>
 public static class HudBuilder
 {

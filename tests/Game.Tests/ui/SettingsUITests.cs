@@ -85,9 +85,10 @@ public sealed class SettingsUITests
     }
 
     [Fact]
-    public void Two_clicks_on_vibration_bring_back_the_setting_the_icon_and_the_haptics()
+    public void Two_clicks_on_vibration_bring_back_the_setting_the_icon_and_the_haptics_and_both_changes_reach_the_store()
     {
-        var host = GameWorld.Start();
+        var prefs = new Data.RecordingPreferenceStore();
+        var host = GameWorld.Start(prefs);
         var settings = host.The<SettingsUI>();
         Open(host, settings);
 
@@ -95,11 +96,16 @@ public sealed class SettingsUITests
         Assert.Equal(VibrationOff, settings.vibration!.Sprite);
         Assert.False(host.World.Haptics.Enabled);
         host.TapOn(settings.vibrationButton!);
+        host.RunSeconds(1.5f);
 
         Assert.True(SLS.Data.Settings.VibrationEnabled.Value);
         Assert.Equal(VibrationOn, settings.vibration.Sprite);
         host.World.Haptics.Light();
         Assert.Equal(1, host.World.Haptics.Count(HapticStrength.Light));
+        // The first change is written at once; the second, inside the save window, when the window closes.
+        Assert.Equal(2, prefs.DataWrites.Count);
+        Assert.Contains("\"VibrationEnabled\":{\"Value\":false}", prefs.DataWrites[0]);
+        Assert.Contains("\"VibrationEnabled\":{\"Value\":true}", prefs.DataWrites[1]);
     }
 
     [Fact]

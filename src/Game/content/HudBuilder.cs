@@ -86,6 +86,10 @@ public static class HudBuilder
     {
         var holder = Filling(world, "Settings", root);
         var settingsUI = holder.AddComponent<SettingsUI>();
+        settingsUI.soundOn = new Sprite(ImageShape.SoundOn, "SoundOn");
+        settingsUI.soundOff = new Sprite(ImageShape.SoundOff, "SoundOff");
+        settingsUI.vibrationOn = new Sprite(ImageShape.VibrationOn, "VibrationOn");
+        settingsUI.vibrationOff = new Sprite(ImageShape.VibrationOff, "VibrationOff");
         var columnX = -Margin - RoundButton * 0.5f;
         var gearY = -TopRowCentre - 40f - Gap - RoundButton * 0.5f;
 

@@ -16,10 +16,10 @@ public sealed class SettingsUI : Component
     private const float FadeDuration = 0.2f;
 
     // Sprites
-    internal Sprite soundOn = new(ImageShape.SoundOn, "SoundOn");
-    internal Sprite soundOff = new(ImageShape.SoundOff, "SoundOff");
-    internal Sprite vibrationOn = new(ImageShape.VibrationOn, "VibrationOn");
-    internal Sprite vibrationOff = new(ImageShape.VibrationOff, "VibrationOff");
+    internal Sprite soundOn;
+    internal Sprite soundOff;
+    internal Sprite vibrationOn;
+    internal Sprite vibrationOff;
 
     internal Button? soundButton;
     internal Button? vibrationButton;

@@ -7,8 +7,8 @@ namespace Norvale.UI;
 public sealed class StarsUI : Component
 {
     internal List<Image> stars = new();
-    internal Sprite starIcon = new(ImageShape.Star, "Star");
-    internal Sprite starBackgroundIcon = new(ImageShape.StarOutline, "StarBackground");
+    internal Sprite starIcon;
+    internal Sprite starBackgroundIcon;
 
     /// <summary>Shows <paramref name="count"/> won stars; a count above the row's length fills the whole row.</summary>
     public void SetCount(int count)

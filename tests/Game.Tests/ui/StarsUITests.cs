@@ -15,6 +15,8 @@ public sealed class StarsUITests
     {
         var host = GameTestWorld.Create();
         var stars = host.World.CreateObject("Stars").AddComponent<StarsUI>();
+        stars.starIcon = new Sprite(ImageShape.Star, "Star");
+        stars.starBackgroundIcon = new Sprite(ImageShape.StarOutline, "Star slot");
         for (var i = 0; i < 5; i++) stars.stars.Add(host.World.CreateObject($"Star {i}", stars.Transform).AddComponent<Image>());
 
         stars.SetCount(count);

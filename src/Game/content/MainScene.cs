@@ -25,10 +25,18 @@ public sealed class MainScene : SceneDefinition
         var camera = world.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>();
+        // The first view of a level, until the camera rig takes over.
+        camera.Transform.Position = new System.Numerics.Vector3(0f, 9.5f, -8f);
+        camera.Transform.LookAt(new System.Numerics.Vector3(0f, 4f, 0f));
+        camera.GetComponent<Camera>()!.FieldOfView = 60f;
 
         var hub = world.CreateObject(nameof(GameC)).AddComponent<GameC>();
         hub.AllLevelData = content.AllLevelData;
 
         world.CreateObject(nameof(SaveLoadSystem)).AddComponent<SaveLoadSystem>();
+
+        LevelLightingContent.Build(world);
+        LevelLoaderContent.Build(world);
+        MenuContent.Build(world);
     }
 }

@@ -26,7 +26,7 @@ public static class MenuContent
     public static readonly Vector2 CloseButtonSize = new(400f, 120f);
 
     private static readonly Color Ink = Color.FromBytes(52, 48, 78);
-    private static readonly Color Gold = Color.FromBytes(255, 196, 46);
+    private static readonly Color Gold = Color.FromBytes(255, 190, 30);
     private static readonly Color NextGreen = Color.FromBytes(72, 190, 96);
     private static readonly Color RetryOrange = Color.FromBytes(246, 142, 52);
     private static readonly Color DefeatRed = Color.FromBytes(224, 78, 72);
@@ -109,9 +109,10 @@ public static class MenuContent
 
     private static void Title(World world, Transform card, string text, Color colour)
     {
-        var shadow = Element(world, "Title shadow", card, new Vector2(0.5f, 1f), new Vector2(0f, -94f), new Vector2(CardSize.X - 40f, 110f));
-        Label(shadow, text, 80f, Ink.WithAlpha(0.25f), bold: true);
-        var title = Element(world, "Title", card, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(CardSize.X - 40f, 110f));
+        // The band's centre line; a darker copy a few pixels lower lifts the title off the pale band.
+        var shadow = Element(world, "Title shadow", card, new Vector2(0.5f, 1f), new Vector2(0f, -41f), new Vector2(CardSize.X - 40f, 110f));
+        Label(shadow, text, 80f, Ink.WithAlpha(0.45f), bold: true);
+        var title = Element(world, "Title", card, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(CardSize.X - 40f, 110f));
         Label(title, text, 80f, colour, bold: true);
     }
 

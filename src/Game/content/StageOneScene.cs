@@ -70,7 +70,7 @@ public sealed class StageOneScene : SceneDefinition
         var mat = world.CreateObject("Mat", floor.Transform);
         mat.Layer = FloorLayer;
         mat.Transform.LocalPosition = new Vector3(0f, FloorThickness * 0.5f + 0.005f, 0f);
-        AddLook(mat, EngineMesh.Cylinder(2.2f, 0.01f), Color.FromBytes(246, 232, 200), castShadows: false);
+        AddLook(mat, EngineMesh.Cylinder(1.3f, 0.01f), Color.FromBytes(226, 200, 152), castShadows: false);
     }
 
     private static void BuildGroundZone(World world)

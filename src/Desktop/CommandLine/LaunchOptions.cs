@@ -30,6 +30,12 @@ public sealed record LaunchOptions
     /// <summary>Silence all sound.</summary>
     public bool Mute { get; init; }
 
+    /// <summary>Print a line for every game event as it is raised (and show it in the log window).</summary>
+    public bool Trace { get; init; }
+
+    /// <summary>A tester's shortcut: end the first level as won or lost once it has loaded; null plays normally.</summary>
+    public string? EndLevel { get; init; }
+
     /// <summary>Taps to play into the pointer at given frames, for captures of what a click shows.</summary>
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = Array.Empty<ScriptedTap>();
 

@@ -6,7 +6,7 @@ using Norvale.Engine.UI;
 
 namespace Norvale.Game.Tests.Content;
 
-/// <summary>The game's own build, headless, started up: the main scene with its HUD, past the hub's start-up step.</summary>
+/// <summary>The game's own build, headless, started up: the main scene with its HUD, the first level loaded and the black screen lifted.</summary>
 internal static class GameWorld
 {
     /// <summary>Frames until the hub has run its start-up step: its first frame, then one more.</summary>
@@ -25,11 +25,19 @@ internal static class GameWorld
         world.Scenes.LoadMainScene();
         var host = new HeadlessHost(world);
         host.Step(StartUpFrames);
+        Core.LevelWorld.Settle(host);
         return host;
     }
 
     public static T The<T>(this HeadlessHost host) where T : class =>
         host.World.FindFirst<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in the world.");
+
+    /// <summary>The HUD graphic a press at <paramref name="point"/> would reach, or null when it would go past the HUD.</summary>
+    public static Graphic? HudTargetAt(this HeadlessHost host, Vector2 point)
+    {
+        var hit = host.World.Ui.Raycast(point);
+        return hit?.Canvas?.SortOrder == HudBuilder.SortOrder ? hit : null;
+    }
 
     /// <summary>Where a player would tap to hit <paramref name="element"/>: the centre of its rectangle on screen.</summary>
     public static Vector2 CentreOf(Component element) => element.GetComponent<RectTransform>()!.ScreenRect.Center;

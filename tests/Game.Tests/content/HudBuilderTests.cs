@@ -33,12 +33,12 @@ public sealed class HudBuilderTests
     public void Captions_and_pills_let_a_press_through_to_the_level_while_buttons_take_it()
     {
         var host = GameWorld.Start();
-        var ui = host.World.Ui;
 
-        Assert.Null(ui.Raycast(GameWorld.CentreOf(host.The<LevelUI>())));
-        Assert.Null(ui.Raycast(GameWorld.CentreOf(host.The<CoinsForm>())));
+        Assert.Null(host.HudTargetAt(GameWorld.CentreOf(host.The<LevelUI>())));
+        Assert.Null(host.HudTargetAt(GameWorld.CentreOf(host.The<CoinsForm>())));
         var settings = host.The<SettingsUI>();
-        Assert.Same(settings.settings!.GameObject, ui.Raycast(GameWorld.CentreOf(settings.settings))!.GameObject.GetComponentInParent<Button>()!.GameObject);
+        Assert.Same(settings.settings!.GameObject, host.HudTargetAt(GameWorld.CentreOf(settings.settings))!.GameObject.GetComponentInParent<Button>()!.GameObject);
+        Assert.Same(MenuUI.Instance!.restartButton!.GameObject, host.HudTargetAt(GameWorld.CentreOf(MenuUI.Instance.restartButton))!.GameObject);
     }
 
     [Fact]
@@ -47,19 +47,12 @@ public sealed class HudBuilderTests
         var host = GameWorld.Start();
         var starts = new List<int>();
         GameC.Instance!.OnLevelStart += starts.Add;
-        var restart = FindButton(host.World, "Restart");
+        var restart = MenuUI.Instance!.restartButton!;
 
         host.TapOn(restart);
 
         Assert.Equal([0], starts);
-        Assert.Equal(1, host.Sounds().Count(ButtonClickSound.TapCue));
+        Assert.Equal(1, host.Sounds().Count(ButtonTapCue.Cue));
         Assert.Equal("Level 1", host.The<LevelUI>().levelText!.Text);
-    }
-
-    private static Button FindButton(World world, string name)
-    {
-        var buttons = new List<Button>();
-        world.FindAll(buttons);
-        return buttons.Find(b => b.Name == name) ?? throw new InvalidOperationException($"No button '{name}'.");
     }
 }

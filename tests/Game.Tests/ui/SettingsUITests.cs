@@ -62,7 +62,7 @@ public sealed class SettingsUITests
         Assert.True(Shown(again));
         second.World.Haptics.Light();
         second.World.Haptics.Medium();
-        Assert.Equal(0, second.Sounds().Count(ButtonClickSound.TapCue));
+        Assert.Equal(0, second.Sounds().Count(ButtonTapCue.Cue));
         Assert.Equal(0, second.World.Haptics.Count(HapticStrength.Light) + second.World.Haptics.Count(HapticStrength.Medium));
     }
 
@@ -72,16 +72,16 @@ public sealed class SettingsUITests
         var host = GameWorld.Start();
         var settings = host.The<SettingsUI>();
         Open(host, settings);
-        var taps = host.Sounds().Count(ButtonClickSound.TapCue);
+        var taps = host.Sounds().Count(ButtonTapCue.Cue);
 
         host.TapOn(settings.soundButton!);
-        Assert.Equal(taps, host.Sounds().Count(ButtonClickSound.TapCue));
+        Assert.Equal(taps, host.Sounds().Count(ButtonTapCue.Cue));
         host.TapOn(settings.soundButton!);
 
         Assert.True(SLS.Data.Settings.SoundEnabled.Value);
         Assert.True(host.World.Sound.Enabled);
         Assert.Equal(SoundOn, settings.sound!.Sprite);
-        Assert.Equal(taps + 1, host.Sounds().Count(ButtonClickSound.TapCue));
+        Assert.Equal(taps + 1, host.Sounds().Count(ButtonTapCue.Cue));
     }
 
     [Fact]
@@ -116,18 +116,18 @@ public sealed class SettingsUITests
         Open(host, settings);
         host.TapOn(settings.settings!);
         host.RunSeconds(0.3f);
-        var taps = host.Sounds().Count(ButtonClickSound.TapCue);
+        var taps = host.Sounds().Count(ButtonTapCue.Cue);
 
         foreach (var place in new Component[] { settings.soundButton!, settings.vibrationButton!, settings.underlayImage! })
         {
             var point = GameWorld.CentreOf(place);
-            Assert.Null(host.World.Ui.Raycast(point));
+            Assert.Null(host.HudTargetAt(point));
             host.Tap(point);
         }
 
         Assert.True(SLS.Data.Settings.SoundEnabled.Value);
         Assert.True(SLS.Data.Settings.VibrationEnabled.Value);
-        Assert.Equal(taps, host.Sounds().Count(ButtonClickSound.TapCue));
+        Assert.Equal(taps, host.Sounds().Count(ButtonTapCue.Cue));
         Assert.False(Shown(settings));
     }
 

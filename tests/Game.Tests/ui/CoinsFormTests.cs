@@ -3,7 +3,7 @@ using Norvale.Engine.Platform;
 using Norvale.Engine.UI;
 using Norvale.Game.Tests.Core;
 
-namespace Norvale.Game.Tests.Ui;
+namespace Norvale.Game.Tests.UI;
 
 public sealed class CoinsFormTests
 {

@@ -2,7 +2,7 @@ using Norvale.Engine.UI;
 using Norvale.Game.Tests.Core;
 using Norvale.UI;
 
-namespace Norvale.Game.Tests.Ui;
+namespace Norvale.Game.Tests.UI;
 
 public sealed class LevelUITests
 {

@@ -3,7 +3,7 @@ using Norvale.Engine.Core;
 using Norvale.Engine.UI;
 using Norvale.UI;
 
-namespace Norvale.Game.Tests.Ui;
+namespace Norvale.Game.Tests.UI;
 
 public sealed class ProgressBarTests
 {

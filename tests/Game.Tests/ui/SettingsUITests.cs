@@ -4,7 +4,7 @@ using Norvale.Engine.Platform;
 using Norvale.Engine.UI;
 using Norvale.Game.Tests.Content;
 
-namespace Norvale.Game.Tests.Ui;
+namespace Norvale.Game.Tests.UI;
 
 /// <summary>The settings drop-down of the game's own HUD, pressed through the pointer as a player presses it.</summary>
 public sealed class SettingsUITests
@@ -191,5 +191,29 @@ public sealed class SettingsUITests
 
         Assert.False(Shown(settings));
         Assert.Equal(0f, settings.underlayImage!.Color.A);
+    }
+
+    [Fact]
+    public void Frames_of_the_panel_fading_allocate_nothing()
+    {
+        var host = GameWorld.Start();
+        var settings = host.The<SettingsUI>();
+        // Warm both fades once, so only steady-state frames are measured below.
+        Open(host, settings);
+        host.TapOn(settings.settings!);
+        host.RunSeconds(0.3f);
+
+        host.TapOn(settings.settings!);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(8);
+        var opening = GC.GetAllocatedBytesForCurrentThread() - before;
+        host.RunSeconds(0.3f);
+        host.TapOn(settings.settings!);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(8);
+        var closing = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, opening);
+        Assert.Equal(0, closing);
     }
 }

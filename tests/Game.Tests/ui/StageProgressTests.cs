@@ -1,6 +1,6 @@
 using Norvale.Engine.UI;
 
-namespace Norvale.Game.Tests.Ui;
+namespace Norvale.Game.Tests.UI;
 
 public sealed class StageProgressTests
 {

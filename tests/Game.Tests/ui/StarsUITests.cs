@@ -1,7 +1,7 @@
 using Norvale.Engine.UI;
 using Norvale.UI;
 
-namespace Norvale.Game.Tests.Ui;
+namespace Norvale.Game.Tests.UI;
 
 public sealed class StarsUITests
 {

@@ -3,23 +3,29 @@ using Norvale.Engine.Core;
 /// <summary>What the game reads before its world exists: its templates and the tuning that refers to them.</summary>
 public sealed class GameContent
 {
-    public GameContent(TemplateLibrary templates, AllLevelData allLevelData)
+    public GameContent(TemplateLibrary templates, AllLevelData allLevelData, AssemblyTuning assemblyTuning)
     {
         Templates = templates;
         AllLevelData = allLevelData;
+        AssemblyTuning = assemblyTuning;
     }
 
     public TemplateLibrary Templates { get; }
 
     public AllLevelData AllLevelData { get; }
 
+    /// <summary>The boxes', assemblies' and parts' shared settings, for the templates that build them.</summary>
+    public AssemblyTuning AssemblyTuning { get; }
+
     /// <summary>Reads the tuning file of <paramref name="contentFolder"/> against a fresh set of the game's templates.</summary>
     /// <exception cref="TuningFileException">The tuning file is missing or not usable.</exception>
     public static GameContent Load(string contentFolder)
     {
         var templates = GameTemplates.CreateLibrary();
-        var allLevelData = AllLevelDataReader.ReadFile(Path.Combine(contentFolder, GameBuild.TuningFileName), templates);
-        return new GameContent(templates, allLevelData);
+        var tuningFile = Path.Combine(contentFolder, GameBuild.TuningFileName);
+        var allLevelData = AllLevelDataReader.ReadFile(tuningFile, templates);
+        var assemblyTuning = AssemblyTuningReader.ReadFile(tuningFile, templates);
+        return new GameContent(templates, allLevelData, assemblyTuning);
     }
 
     /// <summary>Gives <paramref name="world"/> every template, so code can also find them by name.</summary>

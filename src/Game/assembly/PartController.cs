@@ -91,9 +91,11 @@ public sealed class PartController : Component, IMouseHandler, ITriggerHandler
     /// <summary>Where the part lay when it became draggable; also where the ground zone sends it back to.</summary>
     public Vector3 StartPosition => _startPos;
 
+    public Quaternion StartRotation => _startRot;
+
     protected override void Awake()
     {
-        GameObject.GetComponentsInChildren(_moveingParts);
+        CollectMoveingParts(Transform);
         _endPos = Transform.Position;
         _endRot = Transform.Rotation;
         startMoveingParts = StartMoveingParts;
@@ -215,6 +217,17 @@ public sealed class PartController : Component, IMouseHandler, ITriggerHandler
     private void StartMoveingParts()
     {
         for (var i = 0; i < _moveingParts.Count; i++) _moveingParts[i].Execute();
+    }
+
+    // The children have not woken yet when the part does, so they are found by their own active flag.
+    private void CollectMoveingParts(Transform transform)
+    {
+        transform.GameObject.GetComponents(_moveingParts);
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i);
+            if (child.GameObject.ActiveSelf) CollectMoveingParts(child);
+        }
     }
 
     private static void SetLayerRecursively(Transform transform, int layer)

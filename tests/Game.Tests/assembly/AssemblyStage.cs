@@ -122,19 +122,26 @@ internal sealed class AssemblyStage
             {
                 var angle = step * MathF.Tau / Math.Max(1, radius);
                 var point = centre + radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-                if (PickedAt(point) == target.GameObject) return point;
+                var collider = ColliderAt(point);
+                if (collider is not null && (collider.GameObject == target.GameObject || collider.AttachedRigidbody?.GameObject == target.GameObject)) return point;
             }
         }
         throw new InvalidOperationException($"No point of the screen picks '{target.Name}'.");
     }
 
-    /// <summary>The object whose handlers a press at <paramref name="point"/> would reach, or null.</summary>
+    /// <summary>The object whose handlers a press at <paramref name="point"/> would reach (a body's, for a collider of a body), or null.</summary>
     public GameObject? PickedAt(Vector2 point)
+    {
+        var collider = ColliderAt(point);
+        return collider is null ? null : collider.AttachedRigidbody?.GameObject ?? collider.GameObject;
+    }
+
+    /// <summary>The collider a press at <paramref name="point"/> would pick, or null.</summary>
+    public Collider? ColliderAt(Vector2 point)
     {
         var ray = Camera.ScreenPointToRay(point);
         var pickable = LayerMask.Everything.Without(LayerMask.IgnoreRaycastLayer);
-        if (!World.Physics.Raycast(ray, Camera.FarClip, pickable, out var hit, includeTriggers: true)) return null;
-        return hit.Collider.AttachedRigidbody?.GameObject ?? hit.Collider.GameObject;
+        return World.Physics.Raycast(ray, Camera.FarClip, pickable, out var hit, includeTriggers: true) ? hit.Collider : null;
     }
 
     /// <summary>Swipes right from the box's middle by <paramref name="stepPixels"/> per frame, <paramref name="frames"/> times; releases the frame after unless told not to.</summary>

@@ -1,8 +1,9 @@
 using Norvale.Engine.Core;
 
 /// <summary>
-/// The stage-one controller, as far as the assemblies need it: the registered controller of the level, told when an
-/// assembly is complete. The stage-one flow itself (spawning, dropping the boxes in, the hand-over) lands with it.
+/// The stage-one controller of a level scene. So far its registration, which the level-wide input waits for, and
+/// the completion call of the assemblies. The first controller in a world wins; a later one, while the first is
+/// alive, removes its own object.
 /// </summary>
 public sealed class LevelController : Component
 {
@@ -17,7 +18,7 @@ public sealed class LevelController : Component
     /// <summary>Index of the pair being played.</summary>
     public int currentBox;
 
-    /// <summary>The controller of the level; a second one in the same level removes itself.</summary>
+    /// <summary>The registered controller; a destroyed one reads as absent until the next level's replaces it.</summary>
     public static LevelController? Instance => instance.Value;
 
     protected override void Awake()
@@ -30,7 +31,7 @@ public sealed class LevelController : Component
         instance.Value = this;
     }
 
-    /// <summary>Called by the current assembly when it has reached its waiting point.</summary>
+    /// <summary>Called by the current assembly once it has reached its waiting point.</summary>
     public void OnAssemblyComplete()
     {
         assemblyCount += 1;

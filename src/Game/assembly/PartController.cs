@@ -31,7 +31,7 @@ public sealed class PartController : Component, IMouseHandler, ITriggerHandler
     /// <summary>Index of the part's entry in its assembly, set when the assembly starts.</summary>
     public int partID;
 
-    /// <summary>The part's own outline, shown while the part is held.</summary>
+    /// <summary>The part's own outline, shown while the part is held. Not set up like a slot's: that would take the part off the pickable layers.</summary>
     public HighlightControllerOutline? myOutline;
 
     /// <summary>How the part is meant to lie; authoring data.</summary>
@@ -103,8 +103,10 @@ public sealed class PartController : Component, IMouseHandler, ITriggerHandler
 
     protected override void Start()
     {
-        canDrag = false;
         myOutline?.HideHighlight();
+        // A part its assembly placed before this first frame (the debug start) stays as placed.
+        if (inserted) return;
+        canDrag = false;
         Transform.Rotation = Euler.ToQuaternion(new Vector3(0f, 0f, 90f));
     }
 

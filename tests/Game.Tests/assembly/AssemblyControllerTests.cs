@@ -203,6 +203,8 @@ public sealed class AssemblyControllerTests
         Assert.InRange(Since(), 1.74f, 1.77f);
         Assert.Equal(AssemblyStage.WaitingPoint, assembly.Transform.Position);
         Assert.Equal(assembly.Transform.Position, assembly.myPartickles!.Transform.Position);
+        Assert.Equal(1, stage.Sound.Count("whoosh"));
+        Assert.Equal(2, stage.Sound.Count("pop")); // the box, and the arrival
         Assert.Equal(0, stage.Level.assemblyCount);
 
         Assert.True(stage.Host.RunUntil(() => stage.Level.assemblyCount == 1));
@@ -248,6 +250,8 @@ public sealed class AssemblyControllerTests
         {
             Assert.True(p.insterted);
             Assert.Equal(p.partDummy.Transform.Position, p.part.Transform.Position);
+            Assert.Equal(p.partDummy.Transform.Rotation, p.part.Transform.Rotation);
+            Assert.True(p.part.rb!.IsKinematic);
         });
     }
 }

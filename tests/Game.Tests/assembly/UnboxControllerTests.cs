@@ -16,6 +16,7 @@ public sealed class UnboxControllerTests
     [InlineData(8f, 40, 4, true)] // slow: about 0.7 s of swiping
     [InlineData(80f, 4, 4, true)] // brisk: a step every frame, released the very next frame
     [InlineData(80f, 3, 3, false)] // three steps are not enough
+    [InlineData(80f, 5, 5, true)] // progress is not capped: a fifth step takes it past 1
     [InlineData(40f, 2, 1, false)] // 80 px in two moves: the first move is short of a step, the second completes one
     public void Four_steps_of_the_shipped_box_open_it_however_fast_they_come(float pixelsPerFrame, int frames, int steps, bool opens)
     {

@@ -50,7 +50,7 @@ internal sealed class AssemblyStage
     public static AssemblyTuning ShippedTuning() => GameContent.Load(GameBuild.DefaultContentFolder).AssemblyTuning;
 
     /// <summary>The set with the shipped tuning (or <paramref name="tuning"/>), after the first frames have run.</summary>
-    public static AssemblyStage Create(AssemblyTuning? tuning = null, PartSpec[]? parts = null)
+    public static AssemblyStage Create(AssemblyTuning? tuning = null, PartDesign[]? parts = null)
     {
         tuning ??= ShippedTuning();
         LevelController? level = null;

@@ -15,7 +15,7 @@ namespace Norvale.Game.Tests.Assembly;
 /// </summary>
 internal static class CrateTemplate
 {
-    public static readonly PartSpec[] Fighter =
+    public static readonly PartDesign[] Fighter =
     [
         new("Legs", new Vector3(0f, 0.3f, 0f), new Vector3(0.3f, 0.5f, 0.3f)),
         new("Torso", new Vector3(0f, 0.9f, 0f), new Vector3(0.4f, 0.4f, 0.3f)),
@@ -23,7 +23,7 @@ internal static class CrateTemplate
         new("Sword", new Vector3(0.45f, 0.85f, 0f), new Vector3(0.1f, 0.5f, 0.1f), WithMovingPiece: true),
     ];
 
-    public static Template Create(string name, AssemblyTuning tuning, PartSpec[] parts) => new(name, world =>
+    public static Template Create(string name, AssemblyTuning tuning, PartDesign[] parts) => new(name, world =>
     {
         var root = world.CreateObject(name);
         var data = root.AddComponent<AssemblyPrefData>();
@@ -52,7 +52,7 @@ internal static class CrateTemplate
         return unbox;
     }
 
-    private static AssemblyController Assembly(World world, Transform parent, AssemblyTuning tuning, PartSpec[] specs)
+    private static AssemblyController Assembly(World world, Transform parent, AssemblyTuning tuning, PartDesign[] designs)
     {
         var assemblyObject = world.CreateObject("Assembly", parent);
         var assembly = assemblyObject.AddComponent<AssemblyController>();
@@ -63,21 +63,21 @@ internal static class CrateTemplate
 
         var partsContainer = world.CreateObject("Parts", assemblyObject.Transform);
         var slotsContainer = world.CreateObject("Slots", assemblyObject.Transform);
-        foreach (var spec in specs)
+        foreach (var design in designs)
         {
-            Part(world, partsContainer.Transform, spec, tuning.Part);
-            Slot(world, slotsContainer.Transform, spec);
+            Part(world, partsContainer.Transform, design, tuning.Part);
+            Slot(world, slotsContainer.Transform, design);
         }
         assembly.slotsContainer = slotsContainer.Transform;
         assembly.GenerateList();
         return assembly;
     }
 
-    private static void Part(World world, Transform parent, PartSpec spec, PartSettings settings)
+    private static void Part(World world, Transform parent, PartDesign design, PartSettings settings)
     {
-        var go = world.CreateObject(spec.Name, parent);
-        go.Transform.LocalPosition = spec.LocalPosition;
-        go.AddComponent<MeshRenderer>().Mesh = Mesh.Cube(spec.Size);
+        var go = world.CreateObject(design.Name, parent);
+        go.Transform.LocalPosition = design.LocalPosition;
+        go.AddComponent<MeshRenderer>().Mesh = Mesh.Cube(design.Size);
         go.AddComponent<MeshCollider>();
         var rb = go.AddComponent<Rigidbody>();
         rb.IsKinematic = true;
@@ -90,11 +90,11 @@ internal static class CrateTemplate
         part.settings = settings;
         part.rb = rb;
         part.myOutline = highlight;
-        if (!spec.WithMovingPiece) return;
+        if (!design.WithMovingPiece) return;
 
         // A blade above the grip, with a collider of its own, that swings once the part is in.
-        var blade = world.CreateObject(spec.Name + "Blade", go.Transform);
-        blade.Transform.LocalPosition = new Vector3(0f, spec.Size.Y * 0.5f + 0.1f, 0f);
+        var blade = world.CreateObject(design.Name + "Blade", go.Transform);
+        blade.Transform.LocalPosition = new Vector3(0f, design.Size.Y * 0.5f + 0.1f, 0f);
         blade.Layer = PartController.DraggableLayer;
         blade.AddComponent<MeshRenderer>().Mesh = Mesh.Cube(new Vector3(0.06f, 0.2f, 0.06f));
         blade.AddComponent<BoxCollider>().Size = new Vector3(0.06f, 0.2f, 0.06f);
@@ -105,12 +105,12 @@ internal static class CrateTemplate
         swing.timeOut = 0.3f;
     }
 
-    private static void Slot(World world, Transform parent, PartSpec spec)
+    private static void Slot(World world, Transform parent, PartDesign design)
     {
-        var go = world.CreateObject(spec.Name + "Slot", parent);
-        go.Transform.LocalPosition = spec.LocalPosition;
+        var go = world.CreateObject(design.Name + "Slot", parent);
+        go.Transform.LocalPosition = design.LocalPosition;
         go.AddComponent<MeshRenderer>().SharedMaterial = new Material(ShaderKind.Transparent, new Color(1f, 0.95f, 0.6f, 0.35f), "Ghost");
-        go.GetComponent<MeshRenderer>()!.Mesh = Mesh.Cube(spec.Size);
+        go.GetComponent<MeshRenderer>()!.Mesh = Mesh.Cube(design.Size);
         go.AddComponent<HighlightControllerOutline>();
     }
 }

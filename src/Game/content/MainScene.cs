@@ -30,5 +30,7 @@ public sealed class MainScene : SceneDefinition
         hub.AllLevelData = content.AllLevelData;
 
         world.CreateObject(nameof(SaveLoadSystem)).AddComponent<SaveLoadSystem>();
+
+        QAConsoleUI.Build(world);
     }
 }

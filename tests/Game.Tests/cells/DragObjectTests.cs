@@ -1,0 +1,174 @@
+using System.Numerics;
+using Norvale.Engine;
+using Norvale.Engine.Platform;
+
+namespace Norvale.Game.Tests.Cells;
+
+public sealed class DragObjectTests
+{
+    private static readonly int[] NoneKept = { 0, 0, 0, 0 };
+
+    public enum Target
+    {
+        FreeCell,
+        TakenCell,
+        OffTheGrid,
+        EnemyCell,
+    }
+
+    /// <summary>Two archers on cells 0 and 1; the first is dragged and dropped on the target.</summary>
+    [Theory]
+    [InlineData(Target.FreeCell, 4, 1)]
+    [InlineData(Target.TakenCell, 1, 0)]
+    [InlineData(Target.OffTheGrid, 0, 1)]
+    [InlineData(Target.EnemyCell, 0, 1)]
+    public void A_drop_places_swaps_or_sends_home(Target target, int expectedHomeOfA, int expectedHomeOfB)
+    {
+        var stage = StageTwoWorld.Create(NoneKept, (CharacterClass.Archer, 2));
+        stage.StartStageTwo();
+        var a = stage.FighterOn(0);
+        var b = stage.FighterOn(1);
+        var point = target switch
+        {
+            Target.FreeCell => stage.Cells[4].Transform.Position,
+            Target.TakenCell => stage.Cells[1].Transform.Position,
+            Target.OffTheGrid => new Vector3(5f, 0f, -1f),
+            _ => stage.Grid.EnemyCells[7].Transform.Position,
+        };
+        var lightBefore = stage.World.Haptics.Count(HapticStrength.Light);
+
+        stage.Carry(a, stage.ScreenOf(point));
+        stage.Drop(stage.ScreenOf(point));
+        stage.Host.RunSeconds(1.5f);
+
+        Assert.Same(stage.Cells[expectedHomeOfA], a.startCell);
+        Assert.Same(a.GameObject, stage.Cells[expectedHomeOfA].MyObject);
+        Assert.Same(stage.Cells[expectedHomeOfB], b.startCell);
+        Assert.Same(b.GameObject, stage.Cells[expectedHomeOfB].MyObject);
+        AssertNear(stage.Cells[expectedHomeOfA].Transform.Position, a.Transform.Position);
+        AssertNear(stage.Cells[expectedHomeOfB].Transform.Position, b.Transform.Position);
+        Assert.Equal(stage.Cells[expectedHomeOfA].Transform.Position, a.startPos);
+        // Exactly two fighters on the player's cells, no other cell taken.
+        Assert.Equal(2, Array.FindAll(stage.Cells, c => c.MyObject is not null).Length);
+        Assert.All(stage.Grid.EnemyCells, c => Assert.Null(c.MyObject));
+        Assert.Equal(lightBefore + 2, stage.World.Haptics.Count(HapticStrength.Light));
+        Assert.Equal(2, ((SoundRecorder)stage.World.Sound).Count(DragSounds.Lift));
+        Assert.Equal(["drag", "drop"], a.GetComponentInChildren<AnimationLog>()!.Heard);
+        Assert.True(a.CanCollide);
+    }
+
+    [Fact]
+    public void A_move_to_a_free_cell_takes_a_tenth_of_a_second_per_unit()
+    {
+        var stage = StageTwoWorld.Create(NoneKept, (CharacterClass.Warior, 1));
+        stage.StartStageTwo();
+        var fighter = stage.FighterOn(0);
+        var target = stage.Cells[6].Transform.Position; // 2.4 units behind cell 0
+        stage.Carry(fighter, stage.ScreenOf(target));
+        var heldAt = fighter.Transform.Position;
+
+        stage.Drop(stage.ScreenOf(target));
+        var frame = stage.Host.FrameTime;
+        var seconds = Vector3.Distance(heldAt, target) / DragObject.MoveSpeed;
+        // The drop's own frame is the move's first; one frame short of its length it is still on the way.
+        var frames = (int)MathF.Round(seconds / frame);
+        stage.Host.Step(frames - 2);
+        Assert.True(Vector3.Distance(fighter.Transform.Position, target) > 0.05f, $"at {fighter.Transform.Position}");
+        stage.Host.Step(2);
+
+        AssertNear(target, fighter.Transform.Position);
+        Assert.Null(stage.Cells[0].MyObject);
+    }
+
+    [Fact]
+    public void A_held_fighter_stands_over_the_drag_plane_under_the_pointer_at_its_lift_height()
+    {
+        var stage = StageTwoWorld.Create(NoneKept, (CharacterClass.Warior, 1));
+        stage.StartStageTwo();
+        var fighter = stage.FighterOn(0);
+        // Far beyond the grid, and held for a while: the plane still catches the ray and nothing creeps.
+        var far = new Vector3(-9f, 0f, 6f);
+
+        stage.Carry(fighter, stage.ScreenOf(far));
+        var first = fighter.Transform.Position;
+        stage.Host.Step(30);
+
+        Assert.Equal(fighter.HeightToMove, fighter.Transform.Position.Y, 3);
+        Assert.True(Vector3.Distance(first, fighter.Transform.Position) < 1e-3f);
+        Assert.True(new Vector2(first.X - far.X, first.Z - far.Z).Length() < 0.2f);
+    }
+
+    [Fact]
+    public void A_press_on_a_fighter_travelling_home_stops_the_move_and_the_fighter_follows_the_pointer()
+    {
+        var stage = StageTwoWorld.Create(NoneKept, (CharacterClass.Warior, 1));
+        stage.StartStageTwo();
+        var fighter = stage.FighterOn(0);
+        var offGrid = new Vector3(6f, 0f, -2f);
+        stage.Carry(fighter, stage.ScreenOf(offGrid));
+        stage.Drop(stage.ScreenOf(offGrid));
+        stage.Host.Step(5); // on its way home, about 0.6 s in all
+
+        var target = stage.Cells[5].Transform.Position;
+        stage.Carry(fighter, stage.ScreenOf(target), frames: 4);
+        var held = fighter.Transform.Position;
+        Assert.True(new Vector2(held.X - target.X, held.Z - target.Z).Length() < 0.2f, $"held at {held}");
+        Assert.True(fighter.CanCollide);
+
+        stage.Drop(stage.ScreenOf(target));
+        stage.Host.RunSeconds(1.5f);
+
+        AssertNear(target, fighter.Transform.Position);
+        Assert.Same(stage.Cells[5], fighter.startCell);
+        Assert.Null(stage.Cells[0].MyObject);
+    }
+
+    [Fact]
+    public void A_swap_never_takes_a_fighter_that_cannot_be_dragged()
+    {
+        var stage = StageTwoWorld.Create(NoneKept, (CharacterClass.Archer, 2));
+        stage.StartStageTwo();
+        var a = stage.FighterOn(0);
+        var b = stage.FighterOn(1);
+        b.Enabled = false; // as once the fight has taken it
+
+        var point = stage.Cells[1].Transform.Position;
+        stage.Carry(a, stage.ScreenOf(point));
+        stage.Drop(stage.ScreenOf(point));
+        stage.Host.RunSeconds(1.5f);
+
+        Assert.Same(stage.Cells[0], a.startCell);
+        Assert.Same(a.GameObject, stage.Cells[0].MyObject);
+        Assert.Same(b.GameObject, stage.Cells[1].MyObject);
+    }
+
+    [Theory]
+    [InlineData(false, 4)]
+    [InlineData(true, 7)]
+    public void A_player_cell_lights_under_a_held_fighter_and_every_cell_is_idle_after_the_drop(bool enemySide, int cellIndex)
+    {
+        var stage = StageTwoWorld.Create(NoneKept, (CharacterClass.Warior, 1));
+        stage.StartStageTwo();
+        var fighter = stage.FighterOn(0);
+        var cell = enemySide ? stage.Grid.EnemyCells[cellIndex] : stage.Cells[cellIndex];
+
+        stage.Carry(fighter, stage.ScreenOf(cell.Transform.Position));
+        stage.Host.RunSeconds(0.4f);
+        var expected = enemySide ? cell.StartCellColor : cell.ActiveCellColor;
+        AssertSameColor(expected, cell.CurrentColor);
+        Assert.NotEqual(cell.StartCellColor, cell.ActiveCellColor);
+
+        stage.Drop(stage.ScreenOf(new Vector3(6f, 0f, -2f)));
+        stage.Host.RunSeconds(1.5f);
+
+        Assert.All(stage.Cells, c => AssertSameColor(c.StartCellColor, c.CurrentColor));
+        Assert.All(stage.Grid.EnemyCells, c => AssertSameColor(c.StartCellColor, c.CurrentColor));
+    }
+
+    private static void AssertSameColor(Color expected, Color actual) =>
+        Assert.True(MathF.Abs(expected.R - actual.R) + MathF.Abs(expected.G - actual.G) + MathF.Abs(expected.B - actual.B) < 1e-3f,
+            $"expected {expected}, was {actual}");
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"expected {expected}, was {actual}");
+}

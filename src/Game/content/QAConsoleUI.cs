@@ -34,7 +34,7 @@ public static class QAConsoleUI
         var fieldObject = Element(panel.Transform, "Scene Field", new Vector2(20f, 112f), new Vector2(280f, 64f));
         Rounded(fieldObject, FieldColor, 10f);
         var field = fieldObject.AddComponent<InputField>();
-        field.CharacterLimit = 6;
+        field.CharacterLimit = 12;
         field.TextComponent = Label(fieldObject.Transform, "Text", "", new Vector2(280f, 64f), 32f, Color.Black);
         field.Placeholder = Label(fieldObject.Transform, "Placeholder", "Scene number", new Vector2(280f, 64f), 28f, new Color(0.5f, 0.5f, 0.55f, 1f));
 

@@ -165,6 +165,32 @@ public sealed class DragObjectTests
         Assert.All(stage.Grid.EnemyCells, c => AssertSameColor(c.StartCellColor, c.CurrentColor));
     }
 
+    [Fact]
+    public void Holding_and_moving_a_fighter_allocates_nothing_per_frame()
+    {
+        var stage = StageTwoWorld.Create(NoneKept, (CharacterClass.Warior, 1));
+        stage.StartStageTwo();
+        var fighter = stage.FighterOn(0);
+        var left = stage.ScreenOf(stage.Cells[1].Transform.Position);
+        var right = stage.ScreenOf(stage.Cells[8].Transform.Position);
+        stage.Carry(fighter, left);
+        for (var i = 0; i < 120; i++) MoveHeld(i);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++) MoveHeld(i);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+
+        void MoveHeld(int frame)
+        {
+            // Back and forth over the grid, so cells are entered and left on the way.
+            var t = frame % 60 / 59f;
+            stage.Host.Move(Vector2.Lerp(left, right, frame / 60 % 2 == 0 ? t : 1f - t));
+            stage.Host.Step();
+        }
+    }
+
     private static void AssertSameColor(Color expected, Color actual) =>
         Assert.True(MathF.Abs(expected.R - actual.R) + MathF.Abs(expected.G - actual.G) + MathF.Abs(expected.B - actual.B) < 1e-3f,
             $"expected {expected}, was {actual}");

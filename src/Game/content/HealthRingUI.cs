@@ -11,7 +11,7 @@ public static class HealthRingUI
     public const float Thickness = 8f;
 
     /// <summary>How far above the fighter's feet the ring sits, in world units.</summary>
-    public const float HeadHeight = 1.75f;
+    public const float HeadHeight = 1.9f;
 
     public static readonly Color HeroColor = new(0.3f, 0.9f, 0.45f, 1f);
     public static readonly Color EnemyColor = new(0.95f, 0.3f, 0.25f, 1f);

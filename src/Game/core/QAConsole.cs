@@ -52,10 +52,16 @@ public sealed class QAConsole : Component
             return;
         }
         var hub = GameC.Instance;
-        var levelScenes = LevelsController.Instance?.LevelsCount ?? 0;
-        if (hub is null || levelScenes <= 0)
+        var levelScenes = World.Scenes.SceneCountInBuild - 1;
+        if (hub is null || (LevelsController.Instance?.LevelsCount ?? 0) <= 0 || levelScenes <= 0)
         {
             ShowMessage("No levels to load here");
+            return;
+        }
+        if (IsLevelChanging())
+        {
+            // A second change on top of one under way would load its pair beside the other.
+            ShowMessage("A level is loading; try again in a moment");
             return;
         }
         if (sceneNumber < 1 || sceneNumber > levelScenes)
@@ -86,6 +92,13 @@ public sealed class QAConsole : Component
     {
         SLS.Data.Game.Level.Value = levelNumber;
         GameC.Instance?.LoadLevel();
+    }
+
+    // The menu's black screen is up from the start of a level change until the new level is in place.
+    private static bool IsLevelChanging()
+    {
+        var black = MenuUI.Instance?.blackImage.OrNull();
+        return black is not null && black.Color.A > 0f;
     }
 
     private void ShowMessage(string message)

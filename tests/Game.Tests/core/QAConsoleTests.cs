@@ -132,6 +132,24 @@ public sealed class QAConsoleTests
     }
 
     [Fact]
+    public void A_second_jump_while_the_first_is_loading_is_refused_and_only_the_first_pair_loads()
+    {
+        var game = Started();
+        var host = game.Host;
+        TypeAndLoad(game, "3");
+        host.Step(2);
+
+        host.Tap(CentreOf(game.Console.showQAConsoleButton!));
+        game.Console.levelInputField!.Text = "1";
+        host.Tap(CentreOf(game.Console.loadLevelButton!));
+        Assert.StartsWith("A level is loading", game.Console.Message);
+        host.RunSeconds(1.5f);
+
+        Assert.Equal([0, 3], LoadedScenes(host.World));
+        Assert.Equal(2, SLS.Data.Game.Level.Value);
+    }
+
+    [Fact]
     public void An_empty_field_asks_for_a_number_and_the_button_closes_the_panel_again()
     {
         var game = Started();

@@ -58,6 +58,67 @@ public sealed class DragObjectTests
     }
 
     [Fact]
+    public void A_press_and_release_over_the_home_cell_lifts_the_fighter_and_puts_it_back_home()
+    {
+        var stage = StageTwoWorld.Create(NoneKept, (CharacterClass.Warior, 1));
+        stage.Fight.OnStageStart(1);
+        stage.Grid.CellStage.OnStageStart(1);
+        stage.Host.Step(3);
+        var fighter = stage.FighterOn(0);
+        Assert.False(stage.FinishButtonShown);
+        // Low on the body: the feet go to the drag plane under the pointer, which here is still over the home cell.
+        var at = stage.ScreenOf(fighter.Transform.Position + new Vector3(0f, 0.35f, 0f));
+
+        stage.Host.Press(at);
+        stage.Host.Step(3);
+        Assert.Equal(fighter.HeightToMove, fighter.Transform.Position.Y, 3);
+        Assert.Null(stage.Cells[0].MyObject);
+        stage.Drop(at);
+        stage.Host.RunSeconds(0.5f);
+
+        Assert.Same(fighter.GameObject, stage.Cells[0].MyObject);
+        AssertNear(stage.Cells[0].Transform.Position, fighter.Transform.Position);
+        Assert.True(stage.FinishButtonShown);
+    }
+
+    [Fact]
+    public void The_finish_button_shows_a_little_after_the_fighters_appear_even_without_a_drag()
+    {
+        var stage = StageTwoWorld.Create(NoneKept, (CharacterClass.Warior, 1));
+        stage.StartStageTwo();
+        Assert.False(stage.FinishButtonShown);
+
+        stage.Host.RunSeconds(1.75f - 0.5f + 0.05f);
+
+        Assert.True(stage.FinishButtonShown);
+    }
+
+    [Fact]
+    public void A_fighter_not_spawned_on_a_cell_asks_for_its_record_again_when_placed_and_a_spawned_one_never_does()
+    {
+        var stage = StageTwoWorld.Create(NoneKept, (CharacterClass.Archer, 1), (CharacterClass.Wizard, 2));
+        stage.StartStageTwo();
+        var authored = stage.World.Instantiate(StageTwoWorld.Tuning().WizardPref!, new Vector3(3.5f, 0f, -2.7f), Quaternion.Identity);
+        authored.GetComponent<CharacterData>()!.CharacterNum = 1;
+        stage.Host.Step(2);
+        var spawned = stage.FighterOn(0);
+
+        stage.Carry(spawned, stage.ScreenOf(stage.Cells[6].Transform.Position));
+        stage.Drop(stage.ScreenOf(stage.Cells[6].Transform.Position));
+        stage.Host.RunSeconds(0.5f);
+        Assert.Equal(3, Array.FindAll(stage.Cells, c => c.MyObject is not null).Length);
+
+        var drag = authored.GetComponent<DragObject>()!;
+        stage.Carry(drag, stage.ScreenOf(stage.Cells[7].Transform.Position));
+        stage.Drop(stage.ScreenOf(stage.Cells[7].Transform.Position));
+        stage.Host.RunSeconds(0.5f);
+
+        // The authored wizard on its cell, and record 1's two wizards once more.
+        Assert.Same(authored, stage.Cells[7].MyObject);
+        Assert.Equal(6, Array.FindAll(stage.Cells, c => c.MyObject is not null).Length);
+    }
+
+    [Fact]
     public void A_move_to_a_free_cell_takes_a_tenth_of_a_second_per_unit()
     {
         var stage = StageTwoWorld.Create(NoneKept, (CharacterClass.Warior, 1));

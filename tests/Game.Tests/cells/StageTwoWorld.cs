@@ -30,6 +30,8 @@ internal sealed class StageTwoWorld
 
     public Cell[] Cells => Grid.PlayerCells;
 
+    public bool FinishButtonShown => GameC.Instance!.Finish2StageButton!.GameObject.ActiveSelf;
+
     public static AllLevelData Tuning()
     {
         var data = new AllLevelData
@@ -59,7 +61,13 @@ internal sealed class StageTwoWorld
             camera.AddComponent<Camera>();
             camera.Transform.Position = new Vector3(0f, 11f, -8.5f);
             camera.Transform.LookAt(new Vector3(0f, 0f, 0.5f));
-            world.CreateObject(nameof(GameC)).AddComponent<GameC>().AllLevelData = data;
+            var hub = world.CreateObject(nameof(GameC)).AddComponent<GameC>();
+            hub.AllLevelData = data;
+            var canvas = world.CreateObject("HUD").AddComponent<Norvale.Engine.UI.Canvas>();
+            var finish = world.CreateObject("Finish", canvas.Transform);
+            finish.AddComponent<Norvale.Engine.UI.RectTransform>().Pin(new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(420f, 120f));
+            finish.AddComponent<Norvale.Engine.UI.Image>();
+            hub.Finish2StageButton = finish.AddComponent<Norvale.Engine.UI.Button>();
             world.CreateObject(nameof(SaveLoadSystem)).AddComponent<SaveLoadSystem>();
         });
         var stageOne = new LambdaScene("Stage one", world =>

@@ -28,7 +28,9 @@ public sealed class MainScene : SceneDefinition
 
         world.CreateObject(nameof(SaveLoadSystem)).AddComponent<SaveLoadSystem>();
         LevelInputContent.Build(world);
-
+        LevelLightingContent.Build(world);
+        LevelLoaderContent.Build(world);
+        MenuContent.Build(world);
         QAConsoleUI.Build(world);
     }
 }

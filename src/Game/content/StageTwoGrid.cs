@@ -6,8 +6,8 @@ using Norvale.Engine.Rendering;
 
 /// <summary>
 /// Builds the stage-two grid of a level scene: nine player cells in front of the camera, nine enemy cells across
-/// from them, the drag plane under everything, the drag controller and the cell stage controller with its spawn
-/// points. The scene calls <see cref="Build"/> once and hands the cells to its fight controller.
+/// from them, the drag controller and the cell stage controller with its spawn points. The scene calls
+/// <see cref="Build"/> once, beside its drag plane, and the cells go to its fight controller.
 /// </summary>
 public static class StageTwoGrid
 {
@@ -19,8 +19,6 @@ public static class StageTwoGrid
 
     public const float Spacing = 1.2f;
     public static readonly Vector3 CellSize = new(1f, 0.1f, 1f);
-    public const float DragPlaneSize = 80f;
-    public const float DragPlaneHeight = -0.06f;
 
     // Rows of three, front row first for the player; each row lists x left to right.
     private static readonly float[] PlayerRows = { -1.5f, -2.7f, -3.9f };
@@ -30,8 +28,8 @@ public static class StageTwoGrid
 
     private static readonly Color TileColor = new(0.62f, 0.78f, 0.95f, 1f);
 
-    /// <summary>Builds the grid centred on the world origin; with <paramref name="fight"/>, gives it the two rows of cells.</summary>
-    public static StageTwoGridParts Build(World world, AllLevelData data, FightController? fight = null)
+    /// <summary>Builds the grid centred on the world origin; with <paramref name="fight"/>, gives it the two sets of cells.</summary>
+    public static StageTwoGridParts Build(World world, FightController? fight = null)
     {
         var root = world.CreateObject("Grid");
         var dragController = world.CreateObject(nameof(DragController), root.Transform).AddComponent<DragController>();
@@ -59,7 +57,6 @@ public static class StageTwoGrid
             }
         }
 
-        var dragPlane = CreateDragPlane(world, root.Transform, data.PlaneForCamera);
         var cellStage = CreateCellStage(world, root.Transform);
 
         if (fight is not null)
@@ -67,7 +64,7 @@ public static class StageTwoGrid
             fight.Cells = playerCells;
             fight.enemyCells = enemyCells;
         }
-        return new StageTwoGridParts(playerCells, enemyCells, dragPlane, dragController, cellStage);
+        return new StageTwoGridParts(playerCells, enemyCells, dragController, cellStage);
     }
 
     private static Cell CreateCell(World world, Transform parent, string name, Vector3 position, Quaternion rotation, int layer, int id)
@@ -121,17 +118,6 @@ public static class StageTwoGrid
         return effect;
     }
 
-    // Big enough that the ray from the camera through any point of the view meets it, so a held fighter never stalls.
-    private static GameObject CreateDragPlane(World world, Transform parent, LayerMask planeForCamera)
-    {
-        var plane = world.CreateObject("Drag Plane", parent);
-        plane.Layer = LowestLayer(planeForCamera);
-        plane.Transform.Position = new Vector3(0f, DragPlaneHeight, 0f);
-        var collider = plane.AddComponent<BoxCollider>();
-        collider.Size = new Vector3(DragPlaneSize, 0.02f, DragPlaneSize);
-        return plane;
-    }
-
     private static CellStageController CreateCellStage(World world, Transform parent)
     {
         var stage = world.CreateObject(nameof(CellStageController), parent).AddComponent<CellStageController>();
@@ -146,14 +132,5 @@ public static class StageTwoGrid
         }
         stage.PointsToSpawn = points;
         return stage;
-    }
-
-    private static int LowestLayer(LayerMask mask)
-    {
-        for (var layer = 0; layer < 32; layer++)
-        {
-            if (mask.Contains(layer)) return layer;
-        }
-        return 0;
     }
 }

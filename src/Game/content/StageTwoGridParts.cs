@@ -1,13 +1,10 @@
-using Norvale.Engine.Core;
-
 /// <summary>What the stage-two grid builder made, for the scene to hand to its fight controller.</summary>
 public sealed class StageTwoGridParts
 {
-    public StageTwoGridParts(Cell[] playerCells, Cell[] enemyCells, GameObject dragPlane, DragController dragController, CellStageController cellStage)
+    public StageTwoGridParts(Cell[] playerCells, Cell[] enemyCells, DragController dragController, CellStageController cellStage)
     {
         PlayerCells = playerCells;
         EnemyCells = enemyCells;
-        DragPlane = dragPlane;
         DragController = dragController;
         CellStage = cellStage;
     }
@@ -17,8 +14,6 @@ public sealed class StageTwoGridParts
 
     /// <summary>The enemy cells, indexed by their Id.</summary>
     public Cell[] EnemyCells { get; }
-
-    public GameObject DragPlane { get; }
 
     public DragController DragController { get; }
 

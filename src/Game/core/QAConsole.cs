@@ -58,12 +58,6 @@ public sealed class QAConsole : Component
             ShowMessage("No levels to load here");
             return;
         }
-        if (IsLevelChanging())
-        {
-            // A second change on top of one under way would load its pair beside the other.
-            ShowMessage("A level is loading; try again in a moment");
-            return;
-        }
         if (sceneNumber < 1 || sceneNumber > levelScenes)
         {
             ShowMessage($"Scene {sceneNumber} is not a level scene: type 1 to {levelScenes}");
@@ -92,13 +86,6 @@ public sealed class QAConsole : Component
     {
         SLS.Data.Game.Level.Value = levelNumber;
         GameC.Instance?.LoadLevel();
-    }
-
-    // The menu's black screen is up from the start of a level change until the new level is in place.
-    private static bool IsLevelChanging()
-    {
-        var black = MenuUI.Instance?.blackImage.OrNull();
-        return black is not null && black.Color.A > 0f;
     }
 
     private void ShowMessage(string message)

@@ -93,7 +93,7 @@ public sealed class CellStageControllerTests
         stage.Host.Step(2);
         var second = stage.Level;
         Assert.NotSame(first, second);
-        stage.World.Scenes.UnloadSceneAsync(StageTwoWorld.StageTwoScene);
+        stage.World.Scenes.UnloadSceneAsync(StageTwoWorld.StageTwoSceneIndex);
         stage.Host.Step(2);
 
         Assert.Equal(0, first.OnSpawnCharacter.Count);
@@ -107,7 +107,7 @@ public sealed class CellStageControllerTests
 
         stage.World.Scenes.UnloadSceneAsync(StageTwoWorld.StageOneScene);
         stage.Host.Step();
-        stage.World.Scenes.UnloadSceneAsync(StageTwoWorld.StageTwoScene);
+        stage.World.Scenes.UnloadSceneAsync(StageTwoWorld.StageTwoSceneIndex);
         stage.Host.Step(2);
 
         Assert.Null(LevelController.Instance);

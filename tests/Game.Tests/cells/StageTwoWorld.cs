@@ -9,12 +9,12 @@ namespace Norvale.Game.Tests.Cells;
 
 /// <summary>
 /// A level in stage two: the main scene (camera at the stage-two view, hub, save system), a stage-one scene with
-/// its controller and the fight scene with the real grid. Fighters are bare hero templates that can be dragged.
+/// its controller and the game's own fight scene with its grid. Fighters are bare hero templates that can be dragged.
 /// </summary>
 internal sealed class StageTwoWorld
 {
     public const int StageOneScene = 1;
-    public const int StageTwoScene = 2;
+    public const int StageTwoSceneIndex = 2;
 
     private StageTwoWorld(HeadlessHost host) => Host = host;
 
@@ -53,7 +53,6 @@ internal sealed class StageTwoWorld
     public static StageTwoWorld Create(int[] kept, params (CharacterClass Class, int Count)[] assembled)
     {
         var data = Tuning();
-        StageTwoWorld? fixture = null;
         var main = new LambdaScene("Main", world =>
         {
             var camera = world.CreateObject("Main Camera");
@@ -83,20 +82,18 @@ internal sealed class StageTwoWorld
                 });
             }
         });
-        var stageTwo = new LambdaScene("Stage two", world =>
-        {
-            var fight = world.CreateObject(nameof(FightController)).AddComponent<FightController>();
-            fixture!.Fight = fight;
-            fixture.Grid = StageTwoGrid.Build(world, data, fight);
-        });
+        var stageTwo = new StageTwoScene(1, new LevelLayout(Array.Empty<EnemyPlacement>()));
         var host = GameTestWorld.Create(main, new MemoryPreferenceStore(), stageOne, stageTwo);
-        fixture = new StageTwoWorld(host);
+        var fixture = new StageTwoWorld(host);
         var stored = SLS.Data.Game.StoredCharacters.StoregeCharacters;
         for (var i = 0; i < kept.Length; i++) stored[i].Counts.Value = kept[i];
         host.World.Scenes.LoadSceneAsync(StageOneScene);
         host.Step(2);
-        host.World.Scenes.LoadSceneAsync(StageTwoScene);
+        host.World.Scenes.LoadSceneAsync(StageTwoSceneIndex);
         host.Step(2);
+        fixture.Fight = FightController.Instance!;
+        fixture.Grid = new StageTwoGridParts(fixture.Fight.Cells, fixture.Fight.enemyCells,
+            host.World.FindFirst<DragController>()!, host.World.FindFirst<CellStageController>()!);
         return fixture;
     }
 

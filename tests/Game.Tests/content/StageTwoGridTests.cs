@@ -23,7 +23,7 @@ public sealed class StageTwoGridTests
     public void Cells_stand_in_rows_on_their_side_facing_the_other(bool player, int index, float x, float z)
     {
         var host = GameTestWorld.Create();
-        var grid = StageTwoGrid.Build(host.World, StageTwoWorld.Tuning());
+        var grid = StageTwoGrid.Build(host.World);
 
         var cell = player ? grid.PlayerCells[index] : grid.EnemyCells[index];
 

@@ -132,21 +132,24 @@ public sealed class QAConsoleTests
     }
 
     [Fact]
-    public void A_second_jump_while_the_first_is_loading_is_refused_and_only_the_first_pair_loads()
+    public void A_second_jump_while_the_first_is_loading_ends_with_the_second_pair_alone()
     {
         var game = Started();
         var host = game.Host;
         TypeAndLoad(game, "3");
         host.Step(2);
 
-        host.Tap(CentreOf(game.Console.showQAConsoleButton!));
+        // The black screen takes taps while it is up, so this one comes straight to the console.
         game.Console.levelInputField!.Text = "1";
-        host.Tap(CentreOf(game.Console.loadLevelButton!));
-        Assert.StartsWith("A level is loading", game.Console.Message);
-        host.RunSeconds(1.5f);
+        game.Console.LoadLevel();
+        for (var i = 0; i < 120; i++)
+        {
+            host.Step();
+            Assert.True(host.World.Scenes.LoadedCount <= 2, $"pairs side by side: {string.Join(",", LoadedScenes(host.World))}");
+        }
 
-        Assert.Equal([0, 3], LoadedScenes(host.World));
-        Assert.Equal(2, SLS.Data.Game.Level.Value);
+        Assert.Equal([0, 1], LoadedScenes(host.World));
+        Assert.Equal(0, SLS.Data.Game.Level.Value);
     }
 
     [Fact]

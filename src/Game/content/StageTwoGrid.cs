@@ -20,6 +20,9 @@ public static class StageTwoGrid
     public const float Spacing = 1.2f;
     public static readonly Vector3 CellSize = new(1f, 0.1f, 1f);
 
+    /// <summary>The cells' top, where the fighters' feet stand: just proud of the scene's arena floor.</summary>
+    public const float CellTop = 0.03f;
+
     // Rows of three, front row first for the player; each row lists x left to right.
     private static readonly float[] PlayerRows = { -1.5f, -2.7f, -3.9f };
     private static readonly float[] PlayerColumns = { 0f, -Spacing, Spacing };
@@ -40,7 +43,7 @@ public static class StageTwoGrid
             for (var column = 0; column < 3; column++)
             {
                 var index = row * 3 + column;
-                var position = new Vector3(PlayerColumns[column], 0f, PlayerRows[row]);
+                var position = new Vector3(PlayerColumns[column], CellTop, PlayerRows[row]);
                 playerCells[index] = CreateCell(world, root.Transform, $"Cell {index}", position, Quaternion.Identity, CellLayer, index);
             }
         }
@@ -52,7 +55,7 @@ public static class StageTwoGrid
             for (var column = 0; column < 3; column++)
             {
                 var id = row * 3 + column;
-                var position = new Vector3(EnemyColumns[column], 0f, EnemyRows[row]);
+                var position = new Vector3(EnemyColumns[column], CellTop, EnemyRows[row]);
                 enemyCells[id] = CreateCell(world, root.Transform, $"Enemy Cell {id}", position, facingPlayer, EnemyCellLayer, id);
             }
         }
@@ -125,7 +128,7 @@ public static class StageTwoGrid
         for (var i = 0; i < points.Length; i++)
         {
             var point = world.CreateObject($"Spawn Point {i}", parent);
-            point.Transform.Position = new Vector3((i - 1.5f) * Spacing, 0f, -5.2f);
+            point.Transform.Position = new Vector3((i - 1.5f) * Spacing, CellTop, -5.2f);
             var label = world.CreateObject("Label", point.Transform);
             label.AddComponent<Norvale.Engine.UI.TextLabel>().Text = $"Spawn {i}";
             points[i] = point.Transform;

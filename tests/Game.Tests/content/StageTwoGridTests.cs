@@ -27,7 +27,7 @@ public sealed class StageTwoGridTests
 
         var cell = player ? grid.PlayerCells[index] : grid.EnemyCells[index];
 
-        Assert.Equal(new Vector3(x, 0f, z), cell.Transform.Position);
+        Assert.Equal(new Vector3(x, StageTwoGrid.CellTop, z), cell.Transform.Position);
         Assert.Equal(player ? StageTwoGrid.CellLayer : StageTwoGrid.EnemyCellLayer, cell.GameObject.Layer);
         Assert.True(cell.CompareTag(DragObject.CellTag));
         Assert.Equal(player ? 1f : -1f, cell.Transform.Forward.Z, 3);

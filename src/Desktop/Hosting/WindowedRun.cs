@@ -36,8 +36,9 @@ public static class WindowedRun
         TesterHooks.Install(world, options);
 
         // A run with a frame count is a capture or a measurement: same steps every time, no waiting.
-        bool fixedSteps = options.Frames is not null;
-        FrameStatsRecorder? stats = options.Stats ? new FrameStatsRecorder(options.Frames, world.Scenes) : null;
+        int? frameLimit = options.WindowedFrameLimit;
+        bool fixedSteps = frameLimit is not null;
+        FrameStatsRecorder? stats = options.Stats ? new FrameStatsRecorder(frameLimit, world.Scenes) : null;
         var feeder = new PointerFeeder();
         var taps = new TapScript(options.Taps);
         long previous = Stopwatch.GetTimestamp();
@@ -45,7 +46,7 @@ public static class WindowedRun
         int frames = 0;
         try
         {
-            while (!window.CloseRequested && (options.Frames is not { } limit || frames < limit))
+            while (!window.CloseRequested && (frameLimit is not { } limit || frames < limit))
             {
                 window.Poll();
                 if (window.Minimised && !fixedSteps)
@@ -75,7 +76,7 @@ public static class WindowedRun
                 frames++;
                 if (frames == 1)
                 {
-                    firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                    firstFrameMs = StartupClock.MillisecondsSinceProcessStart();
                     // Opening the sound device can take a moment; the first picture is already up.
                     audio.Start();
                 }
@@ -99,6 +100,8 @@ public static class WindowedRun
             }
         }
         audio.Dispose();
+        if (options.StartupProbe && firstFrameMs is { } probed)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup_ms={probed:F1}"));
         if (stats is not null)
         {
             if (firstFrameMs is { } ms)

@@ -21,7 +21,8 @@ public static class WindowedRun
     private const float LongestFrameTime = 0.1f;
     private const int DefaultFrameRate = 60;
 
-    public static int Run(World world, LaunchOptions options)
+    /// <param name="building">The world with its main scene loaded, made on a worker while the window opens.</param>
+    public static int Run(Task<World> building, LaunchOptions options)
     {
         (int, int)? planned = WindowHost.PlanSize(options.Size is { } s ? (s.Width, s.Height) : null);
         // Opening the window takes longest at start-up; fonts and meshes are made meanwhile.
@@ -30,9 +31,19 @@ public static class WindowedRun
         _ = JitWarmer.Start(typeof(WindowedRun).Assembly, typeof(World).Assembly);
         using WindowHost window = WindowHost.Open(Title, planned);
         using var renderer = new DesktopRenderer(window, preparing.GetAwaiter().GetResult());
+        World world;
+        try
+        {
+            world = building.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (GameLauncher.IsStartupProblem(e))
+        {
+            return GameLauncher.ReportStartupProblem(e);
+        }
+        // The frame loop runs here, on the window's thread.
+        world.MakeCurrent();
         AudioService audio = world.Sound as AudioService ?? new AudioService(options.Mute);
         using var haptics = new DesktopHaptics(world.Haptics, audio, new GamepadRumble(GamepadRumble.RaylibBackendCanVibrate));
-        world.Scenes.LoadMainScene();
         TesterHooks.Install(world, options);
 
         // A run with a frame count is a capture or a measurement: same steps every time, no waiting.

@@ -75,4 +75,6 @@ median() { sort -g "$1" | awk '{ v[NR] = $1 } END { if (NR % 2) print v[(NR + 1)
 mb="$(median "$out/bare.txt")"; mg="$(median "$out/game.txt")"
 diff="$(awk -v g="$mg" -v b="$mb" 'BEGIN { printf "%.1f", g - b }')"
 verdict="$(awk -v d="$diff" 'BEGIN { print (d <= 100 ? "within" : "over") }')"
-echo "startup ($build, $runs interleaved runs, $size): bare_median_ms=$mb game_median_ms=$mg difference_ms=$diff ($verdict the 100 ms budget)"
+# Other work on the machine stretches both, the game (more threads) more: the load goes with the figures.
+load="$(cut -d' ' -f1 /proc/loadavg 2>/dev/null || echo unknown)"
+echo "startup ($build, $runs interleaved runs, $size, load $load on $(nproc) cores): bare_median_ms=$mb game_median_ms=$mg difference_ms=$diff ($verdict the 100 ms budget)"

@@ -5,6 +5,7 @@ public static class SceneNames
 {
     public const string Game = "game";
     public const string Showcase = "showcase";
+    public const string Models = "models";
 
-    public static readonly string[] All = { Game, Showcase };
+    public static readonly string[] All = { Game, Showcase, Models };
 }

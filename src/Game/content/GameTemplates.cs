@@ -1,19 +1,21 @@
 using Norvale.Engine.Core;
 
 /// <summary>
-/// The game's templates, by the names the tuning file uses. The fighters, boxes and effects are still bare: each
-/// template carries only what the records need (a fighter its <see cref="CharacterData"/> and class, an assembly its
-/// <see cref="AssemblyPrefData"/>); models, physics and behaviour are added with the stages that use them.
+/// The game's templates, by the names the tuning file uses. The effects are whole (see <see cref="EffectNames"/>); the
+/// fighters and boxes are still bare: each carries only what the records need (a fighter its <see cref="CharacterData"/>
+/// and class, an assembly its <see cref="AssemblyPrefData"/>); models, physics and behaviour are added with the stages
+/// that use them.
 /// </summary>
 public static class GameTemplates
 {
-    public const string AssembleParticles = "AssembleParticles";
+    /// <summary>The snap effect the tuning names for <c>ParticklesOnAssemble</c>.</summary>
+    public const string AssembleParticles = EffectNames.SnapSparks;
 
     /// <summary>A fresh library of every game template; a world gets its own copy of the entries.</summary>
     public static TemplateLibrary CreateLibrary()
     {
         var library = new TemplateLibrary();
-        library.Add(new Template(AssembleParticles, static world => world.CreateObject(AssembleParticles)));
+        AddEffects(library);
         foreach (var characterClass in Enum.GetValues<CharacterClass>())
         {
             library.Add(Fighter(HeroName(characterClass), characterClass));
@@ -21,6 +23,19 @@ public static class GameTemplates
             library.Add(Assembly(AssemblyName(characterClass), characterClass));
         }
         return library;
+    }
+
+    /// <summary>The effects and the arrow, by the names of <see cref="EffectNames"/>.</summary>
+    private static void AddEffects(TemplateLibrary library)
+    {
+        library.Add(new Template(EffectNames.SnapSparks, SnapSparksEffect.Build));
+        library.Add(new Template(EffectNames.FighterConfetti, ConfettiEffect.BuildFighterConfetti));
+        library.Add(new Template(EffectNames.Confetti, ConfettiEffect.BuildBurst));
+        library.Add(new Template(EffectNames.Arrow, ArrowModel.Build));
+        library.Add(new Template(EffectNames.SpellBurst, SpellBurstEffect.Build));
+        library.Add(new Template(EffectNames.SmallHit, HitEffect.BuildSmall));
+        library.Add(new Template(EffectNames.BigHit, HitEffect.BuildBig));
+        library.Add(new Template(EffectNames.DeathPuff, DeathPuffEffect.Build));
     }
 
     public static string HeroName(CharacterClass characterClass) => characterClass.ToString();

@@ -70,6 +70,10 @@ public static class CellModel
         glow.Material = EffectKit.Glow(Color.FromBytes(170, 255, 190, 120), "CellGlow");
         glow.SimulationSpace = SimulationSpace.Local;
         glow.ColorOverLifetime = new ColorGradient(new ColorKey(0f, Color.White.WithAlpha(0f)), new ColorKey(0.4f, Color.White.WithAlpha(0.6f)), new ColorKey(1f, Color.White.WithAlpha(0f)));
+
+        // Built outside a template, the effects woke (and started) as they were added: quiet them again.
+        sparkle.Stop(withChildren: false, ParticleStopBehavior.StopEmittingAndClear);
+        glow.Stop(withChildren: false, ParticleStopBehavior.StopEmittingAndClear);
         return root;
     }
 

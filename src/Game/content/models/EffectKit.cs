@@ -32,6 +32,12 @@ public static class EffectKit
         effect.Material = material;
         effect.SimulationSpace = SimulationSpace.World;
         effect.ColorOverLifetime = ColorGradient.Fade();
+        if (effect.IsPlaying)
+        {
+            // Built outside a template, it woke and started before it was set up: start it again as set.
+            effect.Stop(withChildren: false, ParticleStopBehavior.StopEmittingAndClear);
+            effect.Play(withChildren: false);
+        }
         return effect;
     }
 

@@ -24,7 +24,8 @@ internal static class WizardModel
     private static readonly Mesh Beard = new("Beard",
         MeshPart.Cone(0.13f, 0.26f, new Vector3(0f, -0.15f, 0.13f), Degrees(180f + 18f, 0f, 0f)),
         MeshPart.Sphere(0.1f, new Vector3(0f, -0.07f, 0.14f)));
-    private static readonly Mesh Shaft = Mesh.Cylinder(0.03f, 1.08f);
+    // The hand holds it a little below the middle, so its foot rests on the ground.
+    private static readonly Mesh Shaft = new("Shaft", MeshPart.Cylinder(0.03f, 1.08f, new Vector3(0f, 0.13f, 0f)));
     private static readonly Mesh Cradle = Mesh.Torus(0.075f, 0.018f);
     private static readonly Mesh OrbBall = Mesh.Sphere(0.09f);
 

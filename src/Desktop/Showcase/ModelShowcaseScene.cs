@@ -15,8 +15,8 @@ namespace Norvale.Desktop.Showcase;
 /// </summary>
 public sealed class ModelShowcaseScene : SceneDefinition
 {
-    public static readonly Vector3 CameraPosition = new(0f, 9.8f, -7.4f);
-    public static readonly Vector3 CameraTarget = new(0f, 0.1f, 2.5f);
+    public static readonly Vector3 CameraPosition = new(0f, 9.2f, -4.6f);
+    public static readonly Vector3 CameraTarget = new(0f, 0.2f, 3.3f);
 
     public override string Name => "Models";
 
@@ -73,11 +73,12 @@ public sealed class ModelShowcaseScene : SceneDefinition
                 Turning(parts[p], spot + new Vector3(0f, StandingHeight(parts[p]), 0f), 180f).GetComponent<ModelTurntable>()!.Speed = 30f;
             }
             var slots = Turning(world.CreateObject(classes[i] + " slots"), new Vector3(x, 0f, 0.2f), 180f);
-            slots.Transform.LocalScale = new Vector3(0.8f);
+            slots.Transform.LocalScale = new Vector3(0.9f);
             for (var p = 0; p < 4; p++)
             {
                 var ghost = SlotGhostModel.Build(world, classes[i], (FighterPiece)p, slots.Transform);
-                ghost.GetComponent<Outline>()!.Enabled = true;
+                // Two lit as the assembly lights its slots, two as they wait.
+                ghost.GetComponent<Outline>()!.Enabled = i % 2 == 0;
             }
         }
 

@@ -9,11 +9,11 @@ using Norvale.Engine.Rendering;
 /// </summary>
 public static class SlotGhostModel
 {
-    public static readonly Color GhostColor = new(1f, 0.95f, 0.6f, 0.3f);
-    public static readonly Color OutlineColor = Color.FromBytes(255, 236, 120);
+    public static readonly Color GhostColor = new(1f, 0.93f, 0.55f, 0.24f);
+    public static readonly Color OutlineColor = Color.FromBytes(255, 214, 64);
 
     /// <summary>Rim width when lit; the highlight sets its own width when it takes the outline over.</summary>
-    public const float OutlineWidth = 6f;
+    public const float OutlineWidth = 4f;
 
     /// <summary>The ghost of <paramref name="piece"/>, named like the piece, at its designed local pose under <paramref name="parent"/>.</summary>
     public static GameObject Build(World world, CharacterClass characterClass, FighterPiece piece, Transform? parent = null)

@@ -14,16 +14,16 @@ internal static class WizardModel
         MeshPart.Cylinder(0.2f, 0.16f, new Vector3(0f, 0.02f, 0f)));
     private static readonly Mesh Hem = Mesh.Torus(0.3f, 0.035f);
     private static readonly Mesh Toes = new("Toes",
-        MeshPart.Sphere(0.07f, new Vector3(-0.1f, -0.33f, 0.24f)),
-        MeshPart.Sphere(0.07f, new Vector3(0.1f, -0.33f, 0.24f)));
+        MeshPart.Sphere(0.075f, new Vector3(-0.11f, -0.31f, 0.31f)),
+        MeshPart.Sphere(0.075f, new Vector3(0.11f, -0.31f, 0.31f)));
     private static readonly Mesh Brim = Mesh.Cylinder(0.31f, 0.035f);
     private static readonly Mesh HatBand = Mesh.Cylinder(0.205f, 0.07f);
     private static readonly Mesh HatCone = new("HatCone",
         MeshPart.Cone(0.2f, 0.36f, new Vector3(0f, 0.18f, 0f)));
     private static readonly Mesh Star = Mesh.Sphere(0.035f);
     private static readonly Mesh Beard = new("Beard",
-        MeshPart.Cone(0.13f, 0.26f, new Vector3(0f, -0.15f, 0.13f), Degrees(180f + 18f, 0f, 0f)),
-        MeshPart.Sphere(0.1f, new Vector3(0f, -0.07f, 0.14f)));
+        MeshPart.Cone(0.13f, 0.26f, new Vector3(0f, -0.17f, 0.13f), Degrees(180f + 18f, 0f, 0f)),
+        MeshPart.Sphere(0.09f, new Vector3(0f, -0.1f, 0.13f)));
     // The hand holds it a little below the middle, so its foot rests on the ground.
     private static readonly Mesh Shaft = new("Shaft", MeshPart.Cylinder(0.03f, 1.08f, new Vector3(0f, 0.13f, 0f)));
     private static readonly Mesh Cradle = Mesh.Torus(0.075f, 0.018f);

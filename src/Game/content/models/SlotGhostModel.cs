@@ -15,6 +15,14 @@ public static class SlotGhostModel
     /// <summary>Rim width when lit; the highlight sets its own width when it takes the outline over.</summary>
     public const float OutlineWidth = 4f;
 
+    /// <summary>The ghosts of all four pieces, in <see cref="FighterPiece"/> order, under <paramref name="parent"/>.</summary>
+    public static GameObject[] BuildAll(World world, CharacterClass characterClass, Transform? parent = null)
+    {
+        var ghosts = new GameObject[4];
+        for (var i = 0; i < ghosts.Length; i++) ghosts[i] = Build(world, characterClass, (FighterPiece)i, parent);
+        return ghosts;
+    }
+
     /// <summary>The ghost of <paramref name="piece"/>, named like the piece, at its designed local pose under <paramref name="parent"/>.</summary>
     public static GameObject Build(World world, CharacterClass characterClass, FighterPiece piece, Transform? parent = null)
     {

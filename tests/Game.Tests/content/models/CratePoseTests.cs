@@ -74,4 +74,21 @@ public sealed class CratePoseTests
         var lid = crate.Transform.Find(CrateModel.WallBack)!.Find(CrateModel.LidHinge)!;
         Assert.True(lid.Position.Y < 0.2f, $"lid hinge at {lid.Position}");
     }
+
+    [Fact]
+    public void Posing_the_crate_allocates_nothing_while_it_peels_and_bursts()
+    {
+        var (host, _, a, _) = Crate();
+        host.Step(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 90; i++)
+        {
+            a.SetFloat(CrateAnimator.Progress, i / 60f);
+            if (i == 60) a.Play(CrateAnimator.EndState);
+            host.Step();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

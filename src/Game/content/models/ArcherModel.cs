@@ -13,7 +13,7 @@ internal static class ArcherModel
         MeshPart.Sphere(0.225f, new Vector3(0f, 0.04f, -0.07f)),
         MeshPart.Cone(0.1f, 0.2f, new Vector3(0f, 0.2f, -0.17f), Degrees(-35f, 0f, 0f)));
     private static readonly Mesh Cape = Mesh.Torus(0.17f, 0.05f);
-    private static readonly Mesh Strap = Mesh.Cube(new Vector3(0.06f, 0.46f, 0.33f));
+    private static readonly Mesh Strap = Mesh.Torus(FighterShapes.ChestRadius + 0.01f, 0.022f);
     private static readonly Mesh Quiver = new("Quiver",
         MeshPart.Cylinder(0.075f, 0.36f),
         MeshPart.Cylinder(0.085f, 0.04f, new Vector3(0f, 0.17f, 0f)));
@@ -44,8 +44,8 @@ internal static class ArcherModel
                 break;
             case FighterPiece.Body:
                 FighterShapes.Torso(world, root, palette, palette.Secondary);
-                Piece(world, "Strap", t, Strap, palette.Dark, new Vector3(0f, 0.02f, 0f), Degrees(0f, 0f, -38f));
-                var quiver = Piece(world, "Quiver", t, Quiver, palette.Wood, new Vector3(0.1f, 0.08f, -0.21f), Degrees(-10f, 0f, -22f));
+                Piece(world, "Strap", t, Strap, palette.Dark, new Vector3(0f, 0.04f, 0f), Degrees(0f, 0f, -52f));
+                var quiver = Piece(world, "Quiver", t, Quiver, palette.Wood, new Vector3(0.09f, 0.08f, -0.25f), Degrees(-12f, 0f, -22f));
                 Piece(world, "Band", quiver.Transform, Mesh.Cylinder(0.08f, 0.03f), palette.Trim, new Vector3(0f, -0.1f, 0f));
                 var arrows = Node(world, FighterModelNames.Arrows, quiver.Transform, new Vector3(0f, 0.24f, 0f));
                 Show(arrows, Shafts, palette.Wood);

@@ -25,7 +25,7 @@ internal static class FighterShapes
     /// <summary>Where the left hand is, in the fighter's frame.</summary>
     public static readonly Vector3 LeftHand = new(-0.31f, 0.41f, 0.05f);
 
-    private static readonly Mesh Pelvis = new("Pelvis", MeshPart.Box(new Vector3(0.4f, 0.14f, 0.26f)));
+    private static readonly Mesh Pelvis = new("Pelvis", MeshPart.Cylinder(0.2f, 0.16f));
     private static readonly Mesh Leg = new("Leg", MeshPart.Capsule(0.085f, 0.3f, new Vector3(0f, -0.14f, 0f)));
     private static readonly Mesh Boot = new("Boot",
         MeshPart.Box(new Vector3(0.17f, 0.1f, 0.24f), new Vector3(0f, -0.31f, 0.03f)),
@@ -34,16 +34,17 @@ internal static class FighterShapes
         MeshPart.Box(new Vector3(0.2f, 0.12f, 0.27f), new Vector3(0f, -0.3f, 0.03f)),
         MeshPart.Sphere(0.1f, new Vector3(0f, -0.28f, 0.1f)));
 
-    private static readonly Mesh Chest = new("Chest",
-        MeshPart.Box(new Vector3(0.46f, 0.3f, 0.3f), new Vector3(0f, 0.03f, 0f)),
-        MeshPart.Cylinder(0.2f, 0.12f, new Vector3(0f, -0.1f, 0f)));
-    private static readonly Mesh Belt = new("Belt", MeshPart.Box(new Vector3(0.48f, 0.07f, 0.32f), new Vector3(0f, -0.13f, 0f)));
+    /// <summary>Radius of the round torso.</summary>
+    public const float ChestRadius = 0.215f;
+
+    private static readonly Mesh Chest = new("Chest", MeshPart.Capsule(ChestRadius, 0.5f, new Vector3(0f, 0.02f, 0f)));
+    private static readonly Mesh Belt = new("Belt", MeshPart.Cylinder(ChestRadius + 0.012f, 0.07f, new Vector3(0f, -0.12f, 0f)));
     private static readonly Mesh Shoulders = new("Shoulders",
-        MeshPart.Sphere(0.11f, new Vector3(-0.25f, 0.13f, 0f)),
-        MeshPart.Sphere(0.11f, new Vector3(0.25f, 0.13f, 0f)));
+        MeshPart.Sphere(0.105f, new Vector3(-0.23f, 0.12f, 0f)),
+        MeshPart.Sphere(0.105f, new Vector3(0.23f, 0.12f, 0f)));
     private static readonly Mesh Arms = new("Arms",
-        MeshPart.Capsule(0.07f, 0.3f, new Vector3(-0.29f, -0.02f, 0f), Degrees(0f, 0f, -8f)),
-        MeshPart.Capsule(0.07f, 0.3f, new Vector3(0.29f, -0.02f, 0f), Degrees(0f, 0f, 8f)));
+        MeshPart.Capsule(0.068f, 0.3f, new Vector3(-0.28f, -0.02f, 0.01f), Degrees(0f, 0f, -10f)),
+        MeshPart.Capsule(0.068f, 0.3f, new Vector3(0.28f, -0.02f, 0.01f), Degrees(0f, 0f, 10f)));
     private static readonly Mesh Hands = new("Hands",
         MeshPart.Sphere(0.075f, new Vector3(-0.31f, -0.19f, 0.03f)),
         MeshPart.Sphere(0.075f, new Vector3(0.31f, -0.19f, 0.03f)));
@@ -67,7 +68,7 @@ internal static class FighterShapes
         }
     }
 
-    /// <summary>Chest and waist on the piece, a trim belt, shoulder pads, arms and hands.</summary>
+    /// <summary>A round chest on the piece, a trim belt, shoulder pads, arms and hands.</summary>
     public static void Torso(World world, GameObject piece, FighterPalette palette, Material shoulderMaterial)
     {
         Show(piece, Chest, palette.Primary);

@@ -13,7 +13,7 @@ internal static class ShieldModel
     // Round pieces stand along y; the shield faces along z.
     private static readonly Quaternion FacingForward = Degrees(90f, 0f, 0f);
 
-    private static readonly Mesh Plate = Mesh.Cube(new Vector3(0.38f, 0.22f, 0.05f));
+    private static readonly Mesh Plate = new("Plate", MeshPart.Cylinder(0.2f, 0.05f, rotation: FacingForward));
     private static readonly Mesh Helm = new("Helm",
         MeshPart.Cylinder(0.218f, 0.24f, new Vector3(0f, 0.03f, 0f)),
         MeshPart.Sphere(0.218f, new Vector3(0f, 0.15f, 0f)));
@@ -41,7 +41,7 @@ internal static class ShieldModel
                 break;
             case FighterPiece.Body:
                 FighterShapes.Torso(world, root, palette, palette.Metal);
-                Piece(world, "Plate", t, Plate, palette.Metal, new Vector3(0f, 0.05f, 0.15f));
+                Piece(world, "Plate", t, Plate, palette.Metal, new Vector3(0f, 0.05f, FighterShapes.ChestRadius - 0.02f));
                 break;
             case FighterPiece.Head:
                 FighterShapes.Head(world, root, palette);

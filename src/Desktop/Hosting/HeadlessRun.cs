@@ -14,9 +14,11 @@ public static class HeadlessRun
         TesterHooks.Install(world, options);
         var host = new HeadlessHost(world);
         var frames = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
-        var stats = options.Stats ? new FrameStatsRecorder(frames) : null;
+        var stats = options.Stats ? new FrameStatsRecorder(frames, world.Scenes) : null;
+        var taps = new TapScript(options.Taps);
         for (var i = 0; i < frames; i++)
         {
+            taps.BeforeFrame(i + 1, world.Pointer);
             stats?.BeginFrame();
             host.Step();
             stats?.EndFrame();

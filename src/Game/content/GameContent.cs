@@ -3,16 +3,20 @@ using Norvale.Engine.Core;
 /// <summary>What the game reads before its world exists: its templates, the tuning that refers to them, and the levels.</summary>
 public sealed class GameContent
 {
-    public GameContent(TemplateLibrary templates, AllLevelData allLevelData, IReadOnlyList<LevelLayout>? levels = null)
+    public GameContent(TemplateLibrary templates, AllLevelData allLevelData, IReadOnlyList<LevelLayout>? levels = null, AssemblyTuning? assemblyTuning = null)
     {
         Templates = templates;
         AllLevelData = allLevelData;
         Levels = levels ?? Array.Empty<LevelLayout>();
+        AssemblyTuning = assemblyTuning ?? new AssemblyTuning(new UnboxSettings(), new AssemblySettings(), new PartSettings());
     }
 
     public TemplateLibrary Templates { get; }
 
     public AllLevelData AllLevelData { get; }
+
+    /// <summary>The boxes', assemblies' and parts' shared settings, for the templates that build them.</summary>
+    public AssemblyTuning AssemblyTuning { get; }
 
     /// <summary>One entry per level, in play order; level k is the scene pair 2k + 1 and 2k + 2 of the build.</summary>
     public IReadOnlyList<LevelLayout> Levels { get; }
@@ -22,9 +26,11 @@ public sealed class GameContent
     public static GameContent Load(string contentFolder)
     {
         var templates = GameTemplates.CreateLibrary();
-        var allLevelData = AllLevelDataReader.ReadFile(Path.Combine(contentFolder, GameBuild.TuningFileName), templates);
+        var tuningFile = Path.Combine(contentFolder, GameBuild.TuningFileName);
+        var allLevelData = AllLevelDataReader.ReadFile(tuningFile, templates);
+        var assemblyTuning = AssemblyTuningReader.ReadFile(tuningFile, templates);
         var levels = LevelListReader.ReadFile(Path.Combine(contentFolder, GameBuild.LevelsFileName), allLevelData.CountOfEnemiesPerLevel);
-        return new GameContent(templates, allLevelData, levels);
+        return new GameContent(templates, allLevelData, levels, assemblyTuning);
     }
 
     /// <summary>Gives <paramref name="world"/> every template, so code can also find them by name.</summary>

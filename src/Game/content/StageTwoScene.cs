@@ -37,6 +37,13 @@ public sealed class StageTwoScene : SceneDefinition
         BuildGridCentre(world);
         BuildArena(world);
         BuildDragPlane(world);
+        BuildCells(world);
+    }
+
+    private static void BuildCells(World world)
+    {
+        var fight = world.CreateObject(nameof(FightController)).AddComponent<FightController>();
+        StageTwoGrid.Build(world, fight);
     }
 
     private static void BuildGridCentre(World world)

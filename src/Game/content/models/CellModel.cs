@@ -36,8 +36,20 @@ public static class CellModel
     public static GameObject Build(World world, Transform? parent = null)
     {
         var root = Node(world, "Cell", parent);
-        Piece(world, Tile, root.Transform, Slab, Lit(TileColor, "Cell"));
-        Piece(world, Rim, root.Transform, Frame, Lit(RimColor, "Rim"));
+        Dress(world, root);
+        return root;
+    }
+
+    /// <summary>
+    /// Gives an existing cell object its look: the tile, rim and both effects as children, on the cell's layer.
+    /// Returns the tile's renderer and the two effects, the pieces a cell behaviour is set up with.
+    /// </summary>
+    public static (MeshRenderer Tile, ParticleEffect Sparkle, ParticleEffect Glow) Dress(World world, GameObject cell)
+    {
+        var root = cell;
+        // Flat on the floor, a tile's shadow would only darken its own rim.
+        var tile = Piece(world, Tile, root.Transform, Slab, Lit(TileColor, "Cell"), castShadows: false).GetComponent<MeshRenderer>()!;
+        Piece(world, Rim, root.Transform, Frame, Lit(RimColor, "Rim"), castShadows: false);
 
         var sparkleObject = Node(world, Sparkle, root.Transform, new Vector3(0f, 0.02f, 0f), EffectKit.SprayUp);
         var sparkle = sparkleObject.AddComponent<ParticleEffect>();
@@ -74,7 +86,8 @@ public static class CellModel
         // Built outside a template, the effects woke (and started) as they were added: quiet them again.
         sparkle.Stop(withChildren: false, ParticleStopBehavior.StopEmittingAndClear);
         glow.Stop(withChildren: false, ParticleStopBehavior.StopEmittingAndClear);
-        return root;
+        for (var i = 0; i < root.Transform.ChildCount; i++) ModelKit.SetLayerRecursively(root.Transform.GetChild(i).GameObject, root.Layer);
+        return (tile, sparkle, glow);
     }
 
     /// <summary>The renderer a cell recolours.</summary>

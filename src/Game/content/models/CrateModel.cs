@@ -7,10 +7,10 @@ using Norvale.Engine.Rendering;
 using static ModelKit;
 
 /// <summary>
-/// The crate a fighter arrives in: an open-top box of planks 1.4 × 1.5 × 1.4 with its pivot at the bottom centre, four
-/// walls hinged at their outer bottom edges, a lid hinged on the back wall's top edge and a strip of tape across the front seam.
-/// The root carries a box collider (layer 0), an <see cref="Animator"/> with <see cref="CrateAnimator.CreateController"/>
-/// and a <see cref="CratePose"/>.
+/// The crate a fighter arrives in: an open-top box of planks 1.4 × 1.5 × 1.4 with its pivot at the bottom centre,
+/// four walls hinged at their outer bottom edges, a lid hinged on the back wall's top edge and a strip of tape across
+/// the front seam. The root (named <see cref="RootName"/>) carries a trigger box collider (layer 0) for the swipe, an
+/// <see cref="Animator"/> with <see cref="CrateAnimator.CreateController"/> and a <see cref="CratePose"/>.
 /// </summary>
 public static class CrateModel
 {
@@ -18,6 +18,9 @@ public static class CrateModel
     public const float Height = 1.5f;
     public const float Depth = 1.4f;
     private const float Board = 0.08f;
+
+    /// <summary>The root's name: the box of a box-and-assembly pair.</summary>
+    public const string RootName = "Box";
 
     public const string Bottom = "Bottom";
     public const string WallFront = "WallFront";
@@ -52,7 +55,7 @@ public static class CrateModel
     /// <summary>The crate, closed, under <paramref name="parent"/> if given.</summary>
     public static GameObject Build(World world, Transform? parent = null)
     {
-        var root = Node(world, "Crate", parent);
+        var root = Node(world, RootName, parent);
         root.Layer = 0;
         var plank = Lit(PlankColor, "Plank");
         var frame = Lit(FrameColor, "Frame");
@@ -75,6 +78,8 @@ public static class CrateModel
         var collider = root.AddComponent<BoxCollider>();
         collider.Size = new Vector3(Width, Height, Depth);
         collider.Center = new Vector3(0f, Height * 0.5f, 0f);
+        // The parts wait inside the crate: it catches presses but must not push them.
+        collider.IsTrigger = true;
 
         var outline = root.AddComponent<Outline>();
         outline.Width = 3f;

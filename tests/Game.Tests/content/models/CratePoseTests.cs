@@ -23,6 +23,7 @@ public sealed class CratePoseTests
 
         var box = crate.GetComponent<BoxCollider>()!;
         Assert.Equal(new Vector3(1.4f, 1.5f, 1.4f), box.Size);
+        Assert.True(box.IsTrigger);
         Assert.Equal(0, crate.Layer);
         Assert.Equal(CrateAnimator.ClosedState, a.CurrentStateName);
         Assert.True(a.HasParameter(CrateAnimator.Progress));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Norvale.Engine.Animation;
 using Norvale.Engine.Core;
+using Norvale.Engine.Rendering;
 
 namespace Norvale.Desktop.Showcase;
 
@@ -81,6 +82,9 @@ public sealed class ModelShowcaseDirector : Component
     /// <summary>Idle, Run, Attack, Drag, Win, Dead, in that order, driven only through the parameters the game sets.</summary>
     private static void Enter(Animator a, int step)
     {
+        // The attack's looks, shown the way the fight shows them.
+        FighterModel.FindNamed(a.GameObject, FighterModelNames.Trail)?.GameObject.SetActive(step == 2);
+        if (step == 2) FighterModel.FindNamed(a.GameObject, FighterModelNames.AttackGlow)?.GameObject.GetComponent<ParticleEffect>()?.Play();
         a.SetBool(FighterAnimator.IsRun, step == 1);
         a.SetBool(FighterAnimator.IsDrag, step == 3);
         switch (step)

@@ -35,7 +35,9 @@ public static class FighterModel
     /// The whole fighter, for stage two and for showing off: a root named after the class (pivot at the feet) with an
     /// <see cref="Animator"/> running <see cref="FighterAnimator.CreateController"/>, a <see cref="FighterPose"/> and a dark
     /// outline; under it the <see cref="FighterModelNames.Rig"/> holding <c>Legs</c>, <c>Body</c>, <c>Head</c> and
-    /// <c>Weapon</c>. No colliders: the fighter's template brings its own.
+    /// <c>Weapon</c>, and the attack's looks: a <see cref="FighterModelNames.Trail"/> (Warior, Shield; inactive until shown)
+    /// and an <see cref="FighterModelNames.AttackGlow"/> effect (Archer, Wizard; played per attack). No colliders: the
+    /// fighter's template brings its own.
     /// </summary>
     public static GameObject BuildAssembled(World world, CharacterClass characterClass, FighterLook look, Transform? parent = null)
     {
@@ -48,6 +50,8 @@ public static class FighterModel
         var outline = root.AddComponent<Outline>();
         outline.Width = OutlineWidth;
         outline.Color = palette.OutlineColor;
+
+        FighterAttackEffects.Add(world, characterClass, look, pieces[3]);
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = FighterAnimator.CreateController();
@@ -99,8 +103,10 @@ public static class FighterModel
         _ => throw new ArgumentOutOfRangeException(nameof(characterClass), characterClass, null),
     };
 
-    /// <summary>The moving piece under a part built by <see cref="BuildPart"/>, or null when that part holds none.</summary>
-    public static Transform? FindMovingPiece(GameObject part, string name) => FindDeep(part.Transform, name);
+    /// <summary>The object named <paramref name="name"/> at or under <paramref name="root"/> (depth first), or null:
+    /// a moving piece under a part, or the <see cref="FighterModelNames.Trail"/> or
+    /// <see cref="FighterModelNames.AttackGlow"/> of an assembled fighter.</summary>
+    public static Transform? FindNamed(GameObject root, string name) => FindDeep(root.Transform, name);
 
     internal static GameObject BuildPiece(World world, CharacterClass characterClass, FighterPiece piece, FighterPalette palette, Transform? parent, bool withCollider)
     {

@@ -28,6 +28,13 @@ public static class FighterModelNames
     /// <summary>The Shield's boss, under <see cref="Weapon"/>: spins about its local z, the shield's facing.</summary>
     public const string Boss = "Boss";
 
+    /// <summary>The weapon trail under <see cref="Weapon"/> of an assembled Warior or Shield: a looping streak, its object
+    /// inactive until the attack shows it.</summary>
+    public const string Trail = "Trail";
+
+    /// <summary>The effect under <see cref="Weapon"/> of an assembled Archer or Wizard that flares as an attack starts.</summary>
+    public const string AttackGlow = "AttackGlow";
+
     /// <summary>The object name of a piece.</summary>
     public static string Of(FighterPiece piece) => piece switch
     {

@@ -40,10 +40,10 @@ public sealed class FighterModelTests
             Assert.True(collider.Points.Count >= 8);
         }
         var holder = parts[(int)FighterModel.MovingPieceHolder(characterClass)];
-        Assert.NotNull(FighterModel.FindMovingPiece(holder, FighterModel.MovingPieceName(characterClass)));
+        Assert.NotNull(FighterModel.FindNamed(holder, FighterModel.MovingPieceName(characterClass)));
         foreach (var other in parts)
         {
-            if (other != holder) Assert.Null(FighterModel.FindMovingPiece(other, FighterModel.MovingPieceName(characterClass)));
+            if (other != holder) Assert.Null(FighterModel.FindNamed(other, FighterModel.MovingPieceName(characterClass)));
         }
     }
 
@@ -69,6 +69,28 @@ public sealed class FighterModelTests
         foreach (var name in new[] { FighterModelNames.Legs, FighterModelNames.Body, FighterModelNames.Head, FighterModelNames.Weapon }) Assert.NotNull(rig.Find(name));
         Assert.NotNull(model.GetComponent<Animator>()!.Controller);
         Assert.NotNull(model.GetComponent<FighterPose>());
+    }
+
+    [Theory]
+    [InlineData(CharacterClass.Warior, FighterModelNames.Trail)]
+    [InlineData(CharacterClass.Shield, FighterModelNames.Trail)]
+    [InlineData(CharacterClass.Archer, FighterModelNames.AttackGlow)]
+    [InlineData(CharacterClass.Wizard, FighterModelNames.AttackGlow)]
+    public void The_attack_looks_wait_quietly_until_the_fight_shows_them(CharacterClass characterClass, string name)
+    {
+        var host = GameTestWorld.Create();
+        var template = new Template("Fighter", world => FighterModel.BuildAssembled(world, characterClass, FighterLook.Enemy));
+        var model = host.World.Instantiate(template);
+        var look = FighterModel.FindNamed(model, name)!;
+        var effect = look.GameObject.GetComponent<ParticleEffect>()!;
+        host.Step(30);
+        Assert.Equal(0, effect.ParticleCount);
+
+        if (name == FighterModelNames.Trail) look.GameObject.SetActive(true);
+        else effect.Play();
+        host.Step(10);
+
+        Assert.True(effect.ParticleCount > 0);
     }
 
     [Fact]

@@ -1,23 +1,44 @@
+using System.Numerics;
+using Norvale.Engine;
+using Norvale.Engine.Animation;
 using Norvale.Engine.Core;
+using Norvale.Engine.Physics;
+using Norvale.Engine.Rendering;
+using Norvale.Engine.UI;
 
 /// <summary>
-/// The game's templates, by the names the tuning file uses. The fighters, boxes and effects are still bare: each
-/// template carries only what the records need (a fighter its <see cref="CharacterData"/> and class, an assembly its
-/// <see cref="AssemblyPrefData"/>); models, physics and behaviour are added with the stages that use them.
+/// The game's templates, by the names the tuning file uses. A fighter template carries everything the fight needs:
+/// its statistics, the fighter behaviour, an animator with its animation controller, a kinematic body and the
+/// trigger capsule the cells feel; heroes can also be dragged. Boxes and assemblies are still bare.
 /// </summary>
 public static class GameTemplates
 {
     public const string AssembleParticles = "AssembleParticles";
 
+    /// <summary>The body's contact capsule: radius, height and centre height.</summary>
+    public const float CapsuleRadius = 0.3f;
+    public const float CapsuleHeight = 1.4f;
+    public const float CapsuleCentreY = 0.7f;
+
     /// <summary>A fresh library of every game template; a world gets its own copy of the entries.</summary>
-    public static TemplateLibrary CreateLibrary()
+    public static TemplateLibrary CreateLibrary(FighterStatsTable stats)
     {
+        ArgumentNullException.ThrowIfNull(stats);
         var library = new TemplateLibrary();
         library.Add(new Template(AssembleParticles, static world => world.CreateObject(AssembleParticles)));
+        FightEffectTemplates.AddTo(library);
+        // One state machine description for every fighter: the animators only read it.
+        var animator = FighterAnimatorStandIn.Create();
+        var effects = new FighterEffects(
+            Arrow: library.Get(FightEffectNames.Arrow),
+            Spell: library.Get(FightEffectNames.SpellBurst),
+            SmallHit: library.Get(FightEffectNames.SmallHit),
+            BigHit: library.Get(FightEffectNames.BigHit),
+            Death: library.Get(FightEffectNames.DeathPuff));
         foreach (var characterClass in Enum.GetValues<CharacterClass>())
         {
-            library.Add(Fighter(HeroName(characterClass), characterClass));
-            library.Add(Fighter(EnemyName(characterClass), characterClass));
+            library.Add(Fighter(HeroName(characterClass), characterClass, isHero: true, stats.Hero(characterClass), effects, animator));
+            library.Add(Fighter(EnemyName(characterClass), characterClass, isHero: false, stats.Enemy(characterClass), effects, animator));
             library.Add(Assembly(AssemblyName(characterClass), characterClass));
         }
         return library;
@@ -29,12 +50,62 @@ public static class GameTemplates
 
     public static string AssemblyName(CharacterClass characterClass) => characterClass + "Assembly";
 
-    private static Template Fighter(string name, CharacterClass characterClass) => new(name, world =>
+    private static Template Fighter(string name, CharacterClass characterClass, bool isHero, FighterStats stats, FighterEffects effects,
+        AnimatorController animatorController) => new(name, world =>
     {
         var fighter = world.CreateObject(name);
-        fighter.AddComponent<CharacterData>().myCharacterClass = characterClass;
+
+        var body = fighter.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        body.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
+        var capsule = fighter.AddComponent<CapsuleCollider>();
+        capsule.IsTrigger = true;
+        capsule.Radius = CapsuleRadius;
+        capsule.Height = CapsuleHeight;
+        capsule.Center = new Vector3(0f, CapsuleCentreY, 0f);
+
+        var data = fighter.AddComponent<CharacterData>();
+        data.myCharacterClass = characterClass;
+        stats.ApplyTo(data);
+        if (characterClass == CharacterClass.Archer) data.Bullet = effects.Arrow;
+
+        var model = FighterCapsuleLook.Build(world, fighter.Transform, characterClass, isHero);
+        var animator = model.AddComponent<Animator>();
+        animator.Controller = animatorController;
+        FighterAnimationController animation = characterClass is CharacterClass.Archer or CharacterClass.Wizard
+            ? model.AddComponent<ArcherAnimationController>()
+            : model.AddComponent<WariorAnimationController>();
+        animation.anim = animator;
+
+        var fight = fighter.AddComponent<FightCharacterController>();
+        fight.IsHero = isHero;
+        fight.MyOutline = HealthRing(world, fighter.Transform, isHero);
+        fight.dammageParticleSystem1 = effects.SmallHit;
+        fight.dammageParticleSystem2 = effects.BigHit;
+        fight.deathPartickles = effects.Death;
+        if (characterClass == CharacterClass.Wizard) fight.vfxOnEnenmy = effects.Spell;
+
+        if (isHero) fighter.AddComponent<DragObject>();
         return fighter;
     });
+
+    // The ring's image carries the health fill; the flat ring on the floor shows whose it is.
+    private static GameObject HealthRing(World world, Transform fighter, bool isHero)
+    {
+        var ring = world.CreateObject("HealthRing", fighter);
+        ring.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
+        var image = ring.AddComponent<Image>();
+        image.Sprite = new Sprite(ImageShape.Ring);
+        image.FillMethod = FillMethod.Radial360;
+        image.FillAmount = 1f;
+        image.RaycastTarget = false;
+        var floor = ring.AddComponent<MeshRenderer>();
+        floor.Mesh = new Mesh("HealthRing", MeshPart.Torus(0.35f, 0.04f));
+        floor.SharedMaterial = new Material(ShaderKind.Unlit, isHero ? new Color(0.3f, 0.9f, 0.4f) : new Color(1f, 0.3f, 0.25f), "HealthRing");
+        floor.CastShadows = false;
+        return ring;
+    }
 
     private static Template Assembly(string name, CharacterClass characterClass) => new(name, world =>
     {
@@ -42,4 +113,6 @@ public static class GameTemplates
         assembly.AddComponent<AssemblyPrefData>().CharacterClass = characterClass;
         return assembly;
     });
+
+    private sealed record FighterEffects(Template Arrow, Template Spell, Template SmallHit, Template BigHit, Template Death);
 }

@@ -38,6 +38,7 @@ public sealed class LaunchCommand
         {
             headless, frames, seed, dataDir, size, scene, screenshot, stats, mute,
         };
+        Root.Subcommands.Add(new Authoring.AuthorEnemiesCommand().Command);
     }
 
     public RootCommand Root { get; }

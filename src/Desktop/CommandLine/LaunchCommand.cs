@@ -38,7 +38,6 @@ public sealed class LaunchCommand
         {
             headless, frames, seed, dataDir, size, scene, screenshot, stats, mute,
         };
-        Root.Subcommands.Add(new Authoring.AuthorEnemiesCommand().Command);
     }
 
     public RootCommand Root { get; }

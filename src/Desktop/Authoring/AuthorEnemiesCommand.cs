@@ -42,70 +42,66 @@ public sealed class AuthorEnemiesCommand
 
     public Command Command { get; }
 
-    /// <summary>The run itself; output and errors go to the writers given.</summary>
+    /// <summary>
+    /// The run itself; output and errors go to the writers given. With a level file, the tuning file beside it is
+    /// read too, and both are written: the level's enemies and its enemy count, the number actually placed.
+    /// </summary>
     public int Run(int levelNumber, int enemyCount, int randomSeed, string? levelFile, TextWriter output, TextWriter error)
     {
+        var folder = levelFile is null ? contentFolder() : Path.GetDirectoryName(Path.GetFullPath(levelFile))!;
+        var tuningFile = Path.Combine(folder, GameBuild.TuningFileName);
         GameContent content;
+        string? tuningText = null;
         try
         {
-            content = GameContent.Load(contentFolder());
+            // Everything is read and checked before anything is placed, so input the files cannot take changes nothing.
+            var stats = CharacterDataReader.ReadFile(tuningFile);
+            var templates = GameTemplates.CreateLibrary(stats);
+            var data = AllLevelDataReader.ReadFile(tuningFile, templates);
+            var levels = LevelListReader.ReadFile(levelFile ?? Path.Combine(folder, GameBuild.LevelsFileName), data.CountOfEnemiesPerLevel);
+            content = new GameContent(templates, data, stats, levels);
+            if (levelFile is not null) tuningText = File.ReadAllText(tuningFile);
         }
-        catch (TuningFileException e)
+        catch (Exception e) when (e is TuningFileException or IOException or UnauthorizedAccessException)
         {
             error.WriteLine($"{Name}: {e.Message}");
-            return Hosting.GameLauncher.StartupError;
+            return levelFile is null ? Hosting.GameLauncher.StartupError : Program.UsageError;
         }
-        var levels = content.AllLevelData.CountOfEnemiesPerLevel.Count;
-        if (levelNumber < 1 || levelNumber > levels)
+        var levelCount = content.Levels.Count;
+        if (levelNumber < 1 || levelNumber > levelCount)
         {
-            error.WriteLine($"{Name}: --level must be from 1 to {levels}, not {levelNumber}.");
+            error.WriteLine($"{Name}: --level must be from 1 to {levelCount}, not {levelNumber}.");
             return Program.UsageError;
-        }
-
-        // The file is read before anything is placed, so a file that cannot take the result is refused up front.
-        List<List<EnemyPlacement>>? stored = null;
-        if (levelFile is not null)
-        {
-            try
-            {
-                stored = LevelDataFile.ReadFile(levelFile);
-            }
-            catch (TuningFileException e)
-            {
-                error.WriteLine($"{Name}: {e.Message}");
-                return Program.UsageError;
-            }
-            if (levelNumber > stored.Count)
-            {
-                error.WriteLine($"{Name}: {levelFile} has {stored.Count} level(s); --level {levelNumber} is not one of them.");
-                return Program.UsageError;
-            }
         }
 
         var result = EnemyAuthoring.Place(content, levelNumber, enemyCount, randomSeed);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Level {levelNumber}: placed {result.Enemies.Count} of {enemyCount} enemies (seed {randomSeed})"));
-        foreach (var enemy in result.Enemies) output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  cell {enemy.Cell}  {enemy.Class}"));
+        foreach (var enemy in result.Enemies) output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  cell {enemy.CellId}  {enemy.Class}"));
         if (result.Enemies.Count < enemyCount) output.WriteLine("  the grid took no more: the level keeps the enemies actually placed");
+        if (levelFile is null) return 0;
 
-        if (stored is null) return 0;
-        stored[levelNumber - 1] = new List<EnemyPlacement>(result.Enemies);
+        var newLevels = new List<LevelLayout>(content.Levels);
+        newLevels[levelNumber - 1] = new LevelLayout(result.Enemies);
+        var counts = new List<int>(content.AllLevelData.CountOfEnemiesPerLevel);
+        counts[levelNumber - 1] = result.StoredCount;
         try
         {
-            LevelDataFile.Write(levelFile!, stored);
+            var newTuning = LevelListWriter.WithEnemyCounts(tuningText!, tuningFile, counts);
+            LevelListWriter.Write((levelFile, LevelListWriter.Format(newLevels)), (tuningFile, newTuning));
+        }
+        catch (TuningFileException e)
+        {
+            error.WriteLine($"{Name}: {e.Message}");
+            return Program.UsageError;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             error.WriteLine($"{Name}: could not write {levelFile} ({e.Message}); it is unchanged.");
             return Hosting.GameLauncher.StartupError;
         }
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Wrote {result.Enemies.Count} enemies for level {levelNumber} to {levelFile}"));
-        var tuned = content.AllLevelData.CountOfEnemiesPerLevel[levelNumber - 1];
-        if (tuned != result.StoredCount)
-        {
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  note: the tuning's CountOfEnemiesPerLevel[{levelNumber - 1}] is {tuned}; set it to {result.StoredCount} to match"));
-        }
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Wrote {result.Enemies.Count} enemies for level {levelNumber} to {levelFile}, and CountOfEnemiesPerLevel[{levelNumber - 1}] = {result.StoredCount} to {tuningFile}"));
         return 0;
     }
 }

@@ -15,6 +15,8 @@ public sealed class LaunchCommand
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the 720x1280 view to PATH when the run ends." };
     private readonly Option<bool> stats = new("--stats") { Description = "Print frame-time and allocation figures at the end." };
     private readonly Option<bool> mute = new("--mute") { Description = "Silence all sound." };
+    private readonly Option<bool> trace = new("--trace") { Description = "Print a line for every game event as it is raised." };
+    private readonly Option<string?> endLevel = new("--end-level") { Description = "Tester's option: end the first level as won or lost once it has loaded (win or lose)." };
 
     public LaunchCommand()
     {
@@ -25,6 +27,7 @@ public sealed class LaunchCommand
             if (text is not null && WindowSize.TryParse(text, out var error) is null) r.AddError(error!);
         });
         scene.AcceptOnlyFromAmong(SceneNames.All);
+        endLevel.AcceptOnlyFromAmong(LevelEndNames.All);
         dataDir.Validators.Add(r =>
         {
             if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--data-dir needs a folder.");
@@ -36,7 +39,7 @@ public sealed class LaunchCommand
 
         Root = new RootCommand("Crate Heroes: swipe crates open, build fighters, watch them battle.")
         {
-            headless, frames, seed, dataDir, size, scene, screenshot, stats, mute,
+            headless, frames, seed, dataDir, size, scene, screenshot, stats, mute, trace, endLevel,
         };
     }
 
@@ -56,6 +59,8 @@ public sealed class LaunchCommand
         ScreenshotPath = result.GetValue(screenshot),
         Stats = result.GetValue(stats),
         Mute = result.GetValue(mute),
+        Trace = result.GetValue(trace),
+        EndLevel = result.GetValue(endLevel),
     };
 
     private static void RequirePositive(OptionResult r, string name)

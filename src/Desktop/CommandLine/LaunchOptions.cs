@@ -30,5 +30,11 @@ public sealed record LaunchOptions
     /// <summary>Silence all sound.</summary>
     public bool Mute { get; init; }
 
+    /// <summary>Print a line for every game event as it is raised (and show it in the log window).</summary>
+    public bool Trace { get; init; }
+
+    /// <summary>A tester's shortcut: end the first level as won or lost once it has loaded; null plays normally.</summary>
+    public string? EndLevel { get; init; }
+
     public const int DefaultHeadlessFrames = 600;
 }

@@ -11,6 +11,7 @@ public static class HeadlessRun
     public static int Run(World world, LaunchOptions options)
     {
         world.Scenes.LoadMainScene();
+        TesterHooks.Install(world, options);
         var host = new HeadlessHost(world);
         var frames = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
         var stats = options.Stats ? new FrameStatsRecorder(frames) : null;

@@ -33,6 +33,7 @@ public static class WindowedRun
         AudioService audio = world.Sound as AudioService ?? new AudioService(options.Mute);
         using var haptics = new DesktopHaptics(world.Haptics, audio, new GamepadRumble(GamepadRumble.RaylibBackendCanVibrate));
         world.Scenes.LoadMainScene();
+        TesterHooks.Install(world, options);
 
         // A run with a frame count is a capture or a measurement: same steps every time, no waiting.
         bool fixedSteps = options.Frames is not null;

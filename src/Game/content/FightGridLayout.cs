@@ -58,7 +58,7 @@ public static class FightGridLayout
     {
         foreach (var placement in enemies)
         {
-            var cell = FindEnemyCell(fight, placement.Cell);
+            var cell = FindEnemyCell(fight, placement.CellId);
             var template = EnemyTemplate(fight.AllLevelData, placement.Class);
             if (cell is null || template is null) continue;
             var enemy = fight.World.Instantiate(template, cell.Transform.Position, cell.Transform.Rotation);

@@ -1,13 +1,14 @@
 using Norvale.Engine.Core;
 
-/// <summary>What the game reads before its world exists: its templates and the tuning that refers to them.</summary>
+/// <summary>What the game reads before its world exists: its templates, the tuning that refers to them, and the levels.</summary>
 public sealed class GameContent
 {
-    public GameContent(TemplateLibrary templates, AllLevelData allLevelData, FighterStatsTable fighterStats)
+    public GameContent(TemplateLibrary templates, AllLevelData allLevelData, FighterStatsTable fighterStats, IReadOnlyList<LevelLayout>? levels = null)
     {
         Templates = templates;
         AllLevelData = allLevelData;
         FighterStats = fighterStats;
+        Levels = levels ?? Array.Empty<LevelLayout>();
     }
 
     public TemplateLibrary Templates { get; }
@@ -17,8 +18,11 @@ public sealed class GameContent
     /// <summary>The fighter templates' statistics, as the tuning file gives them.</summary>
     public FighterStatsTable FighterStats { get; }
 
-    /// <summary>Reads the tuning file of <paramref name="contentFolder"/> against a fresh set of the game's templates.</summary>
-    /// <exception cref="TuningFileException">The tuning file is missing or not usable.</exception>
+    /// <summary>One entry per level, in play order; level k is the scene pair 2k + 1 and 2k + 2 of the build.</summary>
+    public IReadOnlyList<LevelLayout> Levels { get; }
+
+    /// <summary>Reads the tuning file and the level data file of <paramref name="contentFolder"/> against a fresh set of the game's templates.</summary>
+    /// <exception cref="TuningFileException">A content file is missing, not usable, or the two disagree.</exception>
     public static GameContent Load(string contentFolder)
     {
         var tuningFile = Path.Combine(contentFolder, GameBuild.TuningFileName);
@@ -26,7 +30,8 @@ public sealed class GameContent
         var stats = CharacterDataReader.ReadFile(tuningFile);
         var templates = GameTemplates.CreateLibrary(stats);
         var allLevelData = AllLevelDataReader.ReadFile(tuningFile, templates);
-        return new GameContent(templates, allLevelData, stats);
+        var levels = LevelListReader.ReadFile(Path.Combine(contentFolder, GameBuild.LevelsFileName), allLevelData.CountOfEnemiesPerLevel);
+        return new GameContent(templates, allLevelData, stats, levels);
     }
 
     /// <summary>Gives <paramref name="world"/> every template, so code can also find them by name.</summary>

@@ -1,13 +1,15 @@
 using Norvale.Engine.Core;
 
 /// <summary>
-/// The stage-one controller of a level. Only what the fight reads of it: the stage-start event and the level's
-/// hand-over list; the boxes and assemblies come with stage one.
+/// The stage-one controller of a level scene. Only its registration, the stage-start event and the hand-over list
+/// live here so far: the level-wide input waits for it, and the fight and the cell stage start from its event. The
+/// first controller in a world wins; a later one, while the first is alive, removes its own object.
 /// </summary>
 public sealed class LevelController : Component
 {
     private static readonly WorldSlot<LevelController> instance = new();
 
+    /// <summary>The registered controller; a destroyed one reads as absent until the next level's replaces it.</summary>
     public static LevelController? Instance => instance.Value;
 
     /// <summary>The fighters assembled in this level, handed over to stage two.</summary>

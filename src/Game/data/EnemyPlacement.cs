@@ -1,2 +1,2 @@
-/// <summary>One authored enemy of a level: the Id of its enemy cell and its class.</summary>
-public readonly record struct EnemyPlacement(int Cell, CharacterClass Class);
+/// <summary>One authored enemy of a level: the enemy cell it stands on and its class.</summary>
+public readonly record struct EnemyPlacement(int CellId, CharacterClass Class);

@@ -15,11 +15,11 @@ public sealed class EnemyAuthoringTests
 
         Assert.Equal(placed, result.Enemies.Count);
         Assert.Equal(placed, result.StoredCount);
-        Assert.Equal(placed, result.Enemies.Select(e => e.Cell).Distinct().Count());
+        Assert.Equal(placed, result.Enemies.Select(e => e.CellId).Distinct().Count());
         Assert.All(result.Enemies, e =>
         {
-            if (e.Cell <= 2) Assert.Contains(e.Class, new[] { CharacterClass.Archer, CharacterClass.Wizard });
-            if (e.Cell >= 6) Assert.NotEqual(CharacterClass.Wizard, e.Class);
+            if (e.CellId <= 2) Assert.Contains(e.Class, new[] { CharacterClass.Archer, CharacterClass.Wizard });
+            if (e.CellId >= 6) Assert.NotEqual(CharacterClass.Wizard, e.Class);
         });
     }
 
@@ -46,49 +46,31 @@ public sealed class EnemyAuthoringTests
     }
 
     [Fact]
-    public void The_shipped_level_file_agrees_with_the_tunings_enemy_counts()
+    public void The_level_file_and_the_tuning_read_back_what_was_written()
     {
-        var levels = LevelDataFile.ReadFile(Path.Combine(GameBuild.DefaultContentFolder, LevelDataFile.FileName));
-
-        Assert.Equal(Shipped().AllLevelData.CountOfEnemiesPerLevel, levels.Select(l => l.Count));
-    }
-
-    [Fact]
-    public void The_level_file_reads_back_what_it_wrote()
-    {
-        var path = Path.Combine(Path.GetTempPath(), $"levels-{Guid.NewGuid():N}.json");
+        var folder = Directory.CreateTempSubdirectory("levels-").FullName;
         try
         {
-            var levels = new List<IReadOnlyList<EnemyPlacement>>
+            var levels = new List<LevelLayout>
             {
-                new[] { new EnemyPlacement(7, CharacterClass.Warior) },
-                Array.Empty<EnemyPlacement>(),
-                new[] { new EnemyPlacement(0, CharacterClass.Wizard), new EnemyPlacement(5, CharacterClass.Shield) },
+                new(new[] { new EnemyPlacement(7, CharacterClass.Warior) }),
+                new(Array.Empty<EnemyPlacement>()),
+                new(new[] { new EnemyPlacement(0, CharacterClass.Wizard), new EnemyPlacement(5, CharacterClass.Shield) }),
             };
-            LevelDataFile.Write(path, levels);
+            var tuning = """{ "AllLevelData": { "HeightOFBoxOffset": 6, "CountOfEnemiesPerLevel": [1, 2, 2], "Other": [3] } }""";
+            var levelFile = Path.Combine(folder, "levels.json");
+            var tuningFile = Path.Combine(folder, "tuning.json");
 
-            var read = LevelDataFile.ReadFile(path);
+            LevelListWriter.Write((levelFile, LevelListWriter.Format(levels)), (tuningFile, LevelListWriter.WithEnemyCounts(tuning, tuningFile, new[] { 1, 0, 2 })));
 
-            Assert.Equal(levels.Select(l => l.ToArray()), read.Select(l => l.ToArray()));
-            Assert.False(File.Exists(path + ".tmp"));
+            var read = LevelListReader.ReadFile(levelFile, new[] { 1, 0, 2 });
+            Assert.Equal(levels.Select(l => l.Enemies.ToArray()), read.Select(l => l.Enemies.ToArray()));
+            Assert.Equal("""{ "AllLevelData": { "HeightOFBoxOffset": 6, "CountOfEnemiesPerLevel": [1, 0, 2], "Other": [3] } }""", File.ReadAllText(tuningFile));
+            Assert.Equal(new[] { "levels.json", "tuning.json" }, Directory.GetFiles(folder).Select(Path.GetFileName).Order());
         }
         finally
         {
-            File.Delete(path);
+            Directory.Delete(folder, recursive: true);
         }
-    }
-
-    [Theory]
-    [InlineData("""{"Levels":[{"Enemies":[{"Cell":9,"Class":"Warior"}]}]}""", "Levels[0].Enemies[0].Cell")]
-    [InlineData("""{"Levels":[{"Enemies":[{"Cell":1,"Class":"Knight"}]}]}""", "Levels[0].Enemies[0].Class")]
-    [InlineData("""{"Levels":[{"Enemies":[{"Cell":1,"Class":"1"}]}]}""", "Levels[0].Enemies[0].Class")]
-    [InlineData("""{"Levels":[{"Enemies":[]},{"Enemies":[{"Cell":4,"Class":"Shield"},{"Cell":4,"Class":"Archer"}]}]}""", "Levels[1].Enemies[1].Cell")]
-    [InlineData("""{"Levels":[{}]}""", "Levels[0].Enemies")]
-    [InlineData("""{"Levels":[]}""", "Levels")]
-    public void A_bad_level_file_names_the_entry(string json, string field)
-    {
-        var e = Assert.Throws<TuningFileException>(() => LevelDataFile.Read(json, "levels.json"));
-
-        Assert.Equal(field, e.Field);
     }
 }

@@ -15,8 +15,7 @@ public sealed class BalanceTests(ITestOutputHelper output)
     private static FighterStatsTable Shipped() =>
         CharacterDataReader.ReadFile(Path.Combine(GameBuild.DefaultContentFolder, GameBuild.TuningFileName));
 
-    private static List<List<EnemyPlacement>> ShippedLevels() =>
-        LevelDataFile.ReadFile(Path.Combine(GameBuild.DefaultContentFolder, LevelDataFile.FileName));
+    private static IReadOnlyList<LevelLayout> ShippedLevels() => GameContent.Load(GameBuild.DefaultContentFolder).Levels;
 
     [Fact]
     public void Every_hero_wins_every_one_on_one_against_every_enemy()
@@ -48,7 +47,7 @@ public sealed class BalanceTests(ITestOutputHelper output)
         var draw = new SeededRandom(2024);
         for (var level = 0; level < levels.Count; level++)
         {
-            var enemies = levels[level];
+            var enemies = levels[level].Enemies;
             var durations = new List<float>();
             var wins = 0;
             for (var round = 0; round < 8; round++)

@@ -153,7 +153,7 @@ public sealed class FightControllerTests
             Assert.False(cell.GameObject.ActiveSelf);
         });
         Assert.False(fight.FinishButton.GameObject.ActiveSelf);
-        Assert.Equal(1, CameraController.Instance!.CurrentView);
+        Assert.Equal(1, CameraController.Instance!.StagesNum);
     }
 
     [Fact]

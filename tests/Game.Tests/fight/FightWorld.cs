@@ -68,7 +68,8 @@ internal sealed class FightWorld
         var main = new LambdaScene("Main", world =>
         {
             foreach (var name in library.Names) world.Templates.Add(library.Get(name));
-            world.CreateObject(nameof(CameraController)).AddComponent<CameraController>();
+            var camera = world.CreateObject(nameof(CameraController)).AddComponent<CameraController>();
+            camera.camersForStages = Enumerable.Range(0, 4).Select(i => world.CreateObject($"View{i}")).ToArray();
             var hub = world.CreateObject(nameof(GameC)).AddComponent<GameC>();
             hub.AllLevelData = data;
             world.CreateObject(nameof(SaveLoadSystem)).AddComponent<SaveLoadSystem>();

@@ -6,5 +6,8 @@ public static class SceneNames
     public const string Game = "game";
     public const string Showcase = "showcase";
 
-    public static readonly string[] All = { Game, Showcase };
+    /// <summary>The fight on its own: the last level's enemies against one hero of each class.</summary>
+    public const string Fight = "fight";
+
+    public static readonly string[] All = { Game, Showcase, Fight };
 }

@@ -37,6 +37,16 @@ public sealed class StageTwoScene : SceneDefinition
         BuildGridCentre(world);
         BuildArena(world);
         BuildDragPlane(world);
+        BuildFight(world);
+    }
+
+    // The grid and the fight controller that owns it, with the enemies the level data file authors for this level.
+    private void BuildFight(World world)
+    {
+        var data = GameC.Instance?.AllLevelData;
+        if (data is null) return;
+        var fight = FightGridLayout.Build(world, data, CurrentLevelNum);
+        FightGridLayout.PlaceEnemies(fight, Layout.Enemies);
     }
 
     private static void BuildGridCentre(World world)

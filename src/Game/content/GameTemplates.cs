@@ -51,7 +51,16 @@ public static class GameTemplates
     public static string AssemblyName(CharacterClass characterClass) => characterClass + "Assembly";
 
     private static Template Fighter(string name, CharacterClass characterClass, bool isHero, FighterStats stats, FighterEffects effects,
-        AnimatorController animatorController) => new(name, world =>
+        AnimatorController animatorController)
+    {
+        var look = new FighterCapsuleLook.Kit(characterClass, isHero);
+        var ringMesh = new Mesh("HealthRing", MeshPart.Torus(0.35f, 0.04f));
+        var ringMaterial = new Material(ShaderKind.Unlit, isHero ? new Color(0.3f, 0.9f, 0.4f) : new Color(1f, 0.3f, 0.25f), "HealthRing");
+        return new Template(name, world => BuildFighter(world, name, characterClass, isHero, stats, effects, animatorController, look, ringMesh, ringMaterial));
+    }
+
+    private static GameObject BuildFighter(World world, string name, CharacterClass characterClass, bool isHero, FighterStats stats, FighterEffects effects,
+        AnimatorController animatorController, FighterCapsuleLook.Kit look, Mesh ringMesh, Material ringMaterial)
     {
         var fighter = world.CreateObject(name);
 
@@ -70,7 +79,7 @@ public static class GameTemplates
         stats.ApplyTo(data);
         if (characterClass == CharacterClass.Archer) data.Bullet = effects.Arrow;
 
-        var model = FighterCapsuleLook.Build(world, fighter.Transform, characterClass, isHero);
+        var model = FighterCapsuleLook.Build(world, fighter.Transform, look);
         var animator = model.AddComponent<Animator>();
         animator.Controller = animatorController;
         FighterAnimationController animation = characterClass is CharacterClass.Archer or CharacterClass.Wizard
@@ -80,7 +89,7 @@ public static class GameTemplates
 
         var fight = fighter.AddComponent<FightCharacterController>();
         fight.IsHero = isHero;
-        fight.MyOutline = HealthRing(world, fighter.Transform, isHero);
+        fight.MyOutline = HealthRing(world, fighter.Transform, ringMesh, ringMaterial);
         fight.dammageParticleSystem1 = effects.SmallHit;
         fight.dammageParticleSystem2 = effects.BigHit;
         fight.deathPartickles = effects.Death;
@@ -88,10 +97,10 @@ public static class GameTemplates
 
         if (isHero) fighter.AddComponent<DragObject>();
         return fighter;
-    });
+    }
 
     // The ring's image carries the health fill; the flat ring on the floor shows whose it is.
-    private static GameObject HealthRing(World world, Transform fighter, bool isHero)
+    private static GameObject HealthRing(World world, Transform fighter, Mesh mesh, Material material)
     {
         var ring = world.CreateObject("HealthRing", fighter);
         ring.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
@@ -101,8 +110,8 @@ public static class GameTemplates
         image.FillAmount = 1f;
         image.RaycastTarget = false;
         var floor = ring.AddComponent<MeshRenderer>();
-        floor.Mesh = new Mesh("HealthRing", MeshPart.Torus(0.35f, 0.04f));
-        floor.SharedMaterial = new Material(ShaderKind.Unlit, isHero ? new Color(0.3f, 0.9f, 0.4f) : new Color(1f, 0.3f, 0.25f), "HealthRing");
+        floor.Mesh = mesh;
+        floor.SharedMaterial = material;
         floor.CastShadows = false;
         return ring;
     }

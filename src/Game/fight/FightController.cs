@@ -230,6 +230,7 @@ public sealed class FightController : Component
         isFightRunning = true;
         isEndSounded = false;
         World.Sound.Play(FightSounds.FightStart);
+        World.Haptics.Light();
         StartFight();
         CameraController.Instance.OrNull()?.OnStageComplete();
         if (finishButton.IsAlive() && FightButton is not null)

@@ -173,6 +173,27 @@ public sealed class FightControllerTests
         }
     }
 
+    [Fact]
+    public void Leaving_the_level_before_the_fight_destroys_its_fighters_and_unwires_the_finish_button()
+    {
+        var fight = FightWorld.Create(HeroesWin(), OneWariorEnemy, keptFighters: Kept((CharacterClass.Archer, 1)));
+        fight.StartStage();
+        var fighters = fight.Fight.Enemys.Concat(fight.Fight.TmpObjects).ToArray();
+        Assert.Equal(1, fight.FinishButton.OnClick.Count);
+
+        GameC.Instance!.RestartLevel();
+        var unload = fight.World.Scenes.UnloadSceneAsync(1);
+        fight.Host.RunUntil(() => unload.IsDone);
+        fight.Host.Step(30);
+
+        Assert.Equal(2, fighters.Length);
+        Assert.All(fighters, f => Assert.False(f.IsAlive()));
+        Assert.Null(FightController.Instance);
+        Assert.Equal(0, fight.FinishButton.OnClick.Count);
+        Assert.Empty(fight.Ends); // the fighters' draw checks found no fight running
+        Assert.Equal(1, fight.StoredCount(CharacterClass.Archer));
+    }
+
     private static int[] CountsOf(FightWorld fight) =>
         Enum.GetValues<CharacterClass>().Select(fight.StoredCount).ToArray();
 }

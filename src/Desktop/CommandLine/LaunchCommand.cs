@@ -17,6 +17,12 @@ public sealed class LaunchCommand
     private readonly Option<bool> mute = new("--mute") { Description = "Silence all sound." };
     private readonly Option<bool> trace = new("--trace") { Description = "Print a line for every game event as it is raised." };
     private readonly Option<string?> endLevel = new("--end-level") { Description = "Tester's option: end the first level as won or lost once it has loaded (win or lose)." };
+    private readonly Option<string[]> tap = new("--tap")
+    {
+        Description = "Tap at X,Y (screenshot pixels, origin top-left) before frame N: X,Y@N. May be given more than once.",
+        Arity = ArgumentArity.OneOrMore,
+        AllowMultipleArgumentsPerToken = false,
+    };
 
     public LaunchCommand()
     {
@@ -32,6 +38,13 @@ public sealed class LaunchCommand
         {
             if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--data-dir needs a folder.");
         });
+        tap.Validators.Add(r =>
+        {
+            foreach (var token in r.Tokens)
+            {
+                if (ScriptedTap.TryParse(token.Value, out var error) is null) r.AddError(error!);
+            }
+        });
         screenshot.Validators.Add(r =>
         {
             if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--screenshot needs a file path.");
@@ -39,7 +52,7 @@ public sealed class LaunchCommand
 
         Root = new RootCommand("Crate Heroes: swipe crates open, build fighters, watch them battle.")
         {
-            headless, frames, seed, dataDir, size, scene, screenshot, stats, mute, trace, endLevel,
+            headless, frames, seed, dataDir, size, scene, screenshot, stats, mute, trace, endLevel, tap,
         };
     }
 
@@ -61,7 +74,16 @@ public sealed class LaunchCommand
         Mute = result.GetValue(mute),
         Trace = result.GetValue(trace),
         EndLevel = result.GetValue(endLevel),
+        Taps = ReadTaps(result.GetValue(tap)),
     };
+
+    private static IReadOnlyList<ScriptedTap> ReadTaps(string[]? texts)
+    {
+        if (texts is null || texts.Length == 0) return Array.Empty<ScriptedTap>();
+        var taps = new ScriptedTap[texts.Length];
+        for (var i = 0; i < texts.Length; i++) taps[i] = ScriptedTap.TryParse(texts[i], out _)!.Value;
+        return taps;
+    }
 
     private static void RequirePositive(OptionResult r, string name)
     {

@@ -36,5 +36,8 @@ public sealed record LaunchOptions
     /// <summary>A tester's shortcut: end the first level as won or lost once it has loaded; null plays normally.</summary>
     public string? EndLevel { get; init; }
 
+    /// <summary>Taps to play into the pointer at given frames, for captures of what a click shows.</summary>
+    public IReadOnlyList<ScriptedTap> Taps { get; init; } = Array.Empty<ScriptedTap>();
+
     public const int DefaultHeadlessFrames = 600;
 }

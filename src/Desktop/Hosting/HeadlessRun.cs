@@ -15,8 +15,10 @@ public static class HeadlessRun
         var host = new HeadlessHost(world);
         var frames = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
         var stats = options.Stats ? new FrameStatsRecorder(frames) : null;
+        var taps = new TapScript(options.Taps);
         for (var i = 0; i < frames; i++)
         {
+            taps.BeforeFrame(i + 1, world.Pointer);
             stats?.BeginFrame();
             host.Step();
             stats?.EndFrame();

@@ -39,6 +39,7 @@ public static class WindowedRun
         bool fixedSteps = options.Frames is not null;
         FrameStatsRecorder? stats = options.Stats ? new FrameStatsRecorder(options.Frames) : null;
         var feeder = new PointerFeeder();
+        var taps = new TapScript(options.Taps);
         long previous = Stopwatch.GetTimestamp();
         double? firstFrameMs = null;
         int frames = 0;
@@ -58,6 +59,7 @@ public static class WindowedRun
                 }
                 HandleDeveloperKeys(renderer);
                 feeder.Feed(world.Pointer, window.Pointer);
+                taps.BeforeFrame(frames + 1, world.Pointer);
                 TextInputFeeder.Feed(world.Ui);
 
                 long started = Stopwatch.GetTimestamp();

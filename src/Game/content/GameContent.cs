@@ -3,12 +3,14 @@ using Norvale.Engine.Core;
 /// <summary>What the game reads before its world exists: its templates, the tuning that refers to them, and the levels.</summary>
 public sealed class GameContent
 {
-    public GameContent(TemplateLibrary templates, AllLevelData allLevelData, FighterStatsTable fighterStats, IReadOnlyList<LevelLayout>? levels = null)
+    public GameContent(TemplateLibrary templates, AllLevelData allLevelData, FighterStatsTable fighterStats, IReadOnlyList<LevelLayout>? levels = null,
+        AssemblyTuning? assemblyTuning = null)
     {
         Templates = templates;
         AllLevelData = allLevelData;
         FighterStats = fighterStats;
         Levels = levels ?? Array.Empty<LevelLayout>();
+        AssemblyTuning = assemblyTuning ?? new AssemblyTuning(new UnboxSettings(), new AssemblySettings(), new PartSettings());
     }
 
     public TemplateLibrary Templates { get; }
@@ -17,6 +19,9 @@ public sealed class GameContent
 
     /// <summary>The fighter templates' statistics, as the tuning file gives them.</summary>
     public FighterStatsTable FighterStats { get; }
+
+    /// <summary>The boxes', assemblies' and parts' shared settings, for the templates that build them.</summary>
+    public AssemblyTuning AssemblyTuning { get; }
 
     /// <summary>One entry per level, in play order; level k is the scene pair 2k + 1 and 2k + 2 of the build.</summary>
     public IReadOnlyList<LevelLayout> Levels { get; }
@@ -30,8 +35,9 @@ public sealed class GameContent
         var stats = CharacterDataReader.ReadFile(tuningFile);
         var templates = GameTemplates.CreateLibrary(stats);
         var allLevelData = AllLevelDataReader.ReadFile(tuningFile, templates);
+        var assemblyTuning = AssemblyTuningReader.ReadFile(tuningFile, templates);
         var levels = LevelListReader.ReadFile(Path.Combine(contentFolder, GameBuild.LevelsFileName), allLevelData.CountOfEnemiesPerLevel);
-        return new GameContent(templates, allLevelData, stats, levels);
+        return new GameContent(templates, allLevelData, stats, levels, assemblyTuning);
     }
 
     /// <summary>Gives <paramref name="world"/> every template, so code can also find them by name.</summary>

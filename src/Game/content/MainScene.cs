@@ -30,6 +30,7 @@ public sealed class MainScene : SceneDefinition
         LevelInputContent.Build(world);
         LevelLightingContent.Build(world);
         LevelLoaderContent.Build(world);
-        MenuContent.Build(world);
+        var menu = MenuContent.Build(world);
+        HudBuilder.Build(world, hub, menu);
     }
 }

@@ -5,12 +5,12 @@ using Norvale.Engine.UI;
 using static UiBuild;
 
 /// <summary>
-/// The menu of the main scene: the restart control, the win and lose panels over the play area, and the black
-/// screen over everything that hides a level change. Each sits on its own root canvas in the interface's order.
+/// The menu of the main scene: the win and lose panels over the play area, and the black screen over everything
+/// that hides a level change. Each sits on its own root canvas in the interface's order. The menu's restart
+/// control, level caption, coin counter and settings panel are the HUD's (see <see cref="HudBuilder"/>).
 /// </summary>
 public static class MenuContent
 {
-    public const int MenuSortOrder = 10;
     public const int PanelsSortOrder = 30;
     public const int BlackFadeSortOrder = 100;
 
@@ -34,25 +34,11 @@ public static class MenuContent
     public static MenuUI Build(World world)
     {
         var menu = world.CreateObject(nameof(MenuUI)).AddComponent<MenuUI>();
-        menu.restartButton = BuildRestartButton(world);
         var panels = Canvas(world, "Panels", PanelsSortOrder);
         menu.winUI = BuildWinPanel(world, panels);
         menu.loseUI = BuildLosePanel(world, panels);
         menu.blackImage = BuildBlackScreen(world);
         return menu;
-    }
-
-    private static Button BuildRestartButton(World world)
-    {
-        var canvas = Canvas(world, "Menu", MenuSortOrder);
-        var go = Element(world, "Restart", canvas, new Vector2(0f, 1f), new Vector2(28f, -28f), new Vector2(96f, 96f), new Vector2(0f, 1f));
-        var back = Image(go, ImageShape.Circle, new Color(0f, 0f, 0f, 0.35f), takesPointer: true);
-        Image(Filling(world, "Icon", go.Transform), ImageShape.Restart, Color.White);
-        var button = go.AddComponent<Button>();
-        button.TargetGraphic = back;
-        go.AddComponent<ButtonTapCue>();
-        button.OnClick.AddListener(static () => GameC.Instance?.RestartLevel());
-        return button;
     }
 
     private static WinUI BuildWinPanel(World world, Transform canvas)

@@ -21,6 +21,10 @@ internal static class UiBuild
         return go;
     }
 
+    /// <summary>A child element centred in its parent, offset by <paramref name="offset"/>.</summary>
+    public static GameObject Centred(World world, string name, Transform parent, Vector2 size, Vector2 offset = default) =>
+        Element(world, name, parent, new Vector2(0.5f, 0.5f), offset, size);
+
     /// <summary>A child that fills its parent's rectangle.</summary>
     public static GameObject Filling(World world, string name, Transform parent)
     {
@@ -49,6 +53,29 @@ internal static class UiBuild
         label.Bold = bold;
         label.WordWrap = false;
         return label;
+    }
+
+    /// <summary>
+    /// A soft shadow under a shape of <paramref name="size"/>: two faint layers, the wider one fainter, dropped by
+    /// <paramref name="drop"/> pixels, so the edge fades instead of ending hard.
+    /// </summary>
+    public static void SoftShadow(World world, Transform parent, Vector2 size, float cornerRadius, float drop)
+    {
+        const float spread = 6f;
+        var outer = Centred(world, "Shadow", parent, size + new Vector2(spread * 2f), new Vector2(0f, -drop));
+        Image(outer, ImageShape.RoundedRectangle, new Color(0f, 0f, 0f, 0.10f), cornerRadius + spread);
+        var inner = Centred(world, "Shadow core", parent, size + new Vector2(spread * 0.5f), new Vector2(0f, -drop));
+        Image(inner, ImageShape.RoundedRectangle, new Color(0f, 0f, 0f, 0.14f), cornerRadius + spread * 0.25f);
+    }
+
+    /// <summary>Makes <paramref name="go"/> a button pressed through <paramref name="face"/>, which shows the press tint; a tap cue sounds.</summary>
+    public static Button TapButton(GameObject go, Image face)
+    {
+        face.RaycastTarget = true;
+        var button = go.AddComponent<Button>();
+        button.TargetGraphic = face;
+        go.AddComponent<ButtonTapCue>();
+        return button;
     }
 
     /// <summary>A pill button with a drop shadow and a caption, giving the tap cue on each click.</summary>

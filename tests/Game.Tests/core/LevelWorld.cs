@@ -7,7 +7,7 @@ namespace Norvale.Game.Tests.Core;
 
 /// <summary>
 /// A headless world with the game's main scene pieces that take part in a level change (hub, save system, level
-/// loader, menu with panels and black screen) and level scenes that only carry a marker, so tests see which pair is in.
+/// loader, menu with panels and black screen, the HUD with the restart control) and level scenes that only carry a marker, so tests see which pair is in.
 /// </summary>
 internal static class LevelWorld
 {
@@ -17,10 +17,10 @@ internal static class LevelWorld
         {
             new LambdaScene("Main", world =>
             {
-                world.CreateObject(nameof(GameC)).AddComponent<GameC>();
+                var hub = world.CreateObject(nameof(GameC)).AddComponent<GameC>();
                 world.CreateObject(nameof(SaveLoadSystem)).AddComponent<SaveLoadSystem>();
                 LevelLoaderContent.Build(world);
-                MenuContent.Build(world);
+                HudBuilder.Build(world, hub, MenuContent.Build(world));
                 world.CreateObject("Listener").AddComponent<HubListener>();
             }),
         };

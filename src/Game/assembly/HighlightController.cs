@@ -1,0 +1,12 @@
+using Norvale.Engine.Core;
+
+/// <summary>Something that can be marked for the player: a held part, or the slot where parts go.</summary>
+public abstract class HighlightController : Component
+{
+    public abstract void ShowHighlight();
+
+    public abstract void HideHighlight();
+
+    /// <summary>One-time authoring step, run when a template is put together.</summary>
+    public abstract void Setup();
+}

@@ -44,10 +44,11 @@ public sealed class FightShowcaseScene : SceneDefinition
 
         Look(world.CreateObject("Arena"), EngineMesh.Cube(new Vector3(5.2f, 0.1f, 10.4f)), Color.FromBytes(150, 128, 104)).Transform.Position = new Vector3(0f, -0.05f, 0f);
         var levels = content.Levels;
-        var fight = FightGridLayout.Build(world, content.AllLevelData, levels.Count);
-        foreach (var cell in fight.Cells) Look(cell.GameObject, EngineMesh.Cube(new Vector3(1f, 0.1f, 1f)), Color.FromBytes(158, 199, 242));
-        foreach (var cell in fight.enemyCells) Look(cell.GameObject, EngineMesh.Cube(new Vector3(1f, 0.1f, 1f)), Color.FromBytes(232, 160, 150));
-        FightGridLayout.PlaceEnemies(fight, levels[^1].Enemies);
+        var fight = world.CreateObject(nameof(FightController)).AddComponent<FightController>();
+        StageTwoGrid.Build(world, fight);
+        fight.AllLevelData = content.AllLevelData;
+        fight.MyLevelNum = levels.Count;
+        LevelEnemies.Place(fight, levels[^1].Enemies);
         world.CreateObject(nameof(FightShowcaseDirector)).AddComponent<FightShowcaseDirector>();
     }
 

@@ -3,7 +3,7 @@ using Norvale.Engine.Platform;
 using Norvale.Engine.Scenes;
 
 /// <summary>
-/// The level-authoring run that stands in for the fight controller's editor button: the shared grid is built
+/// The level-authoring run that stands in for the fight controller's editor button: the stage-two grid is built
 /// headless, the fight controller places the enemies by its own rule, and the placement is read back.
 /// </summary>
 public static class EnemyAuthoring
@@ -65,7 +65,10 @@ public static class EnemyAuthoring
         public override void Build(World world)
         {
             content.RegisterTemplates(world);
-            FightGridLayout.Build(world, data, level);
+            var fight = world.CreateObject(nameof(FightController)).AddComponent<FightController>();
+            StageTwoGrid.Build(world, fight);
+            fight.AllLevelData = data;
+            fight.MyLevelNum = level;
         }
     }
 }

@@ -15,11 +15,6 @@ public static class GameTemplates
 {
     public const string AssembleParticles = "AssembleParticles";
 
-    /// <summary>The body's contact capsule: radius, height and centre height.</summary>
-    public const float CapsuleRadius = 0.3f;
-    public const float CapsuleHeight = 1.4f;
-    public const float CapsuleCentreY = 0.7f;
-
     /// <summary>A fresh library of every game template; a world gets its own copy of the entries.</summary>
     public static TemplateLibrary CreateLibrary(FighterStatsTable stats)
     {
@@ -54,25 +49,17 @@ public static class GameTemplates
         AnimatorController animatorController)
     {
         var look = new FighterCapsuleLook.Kit(characterClass, isHero);
-        var ringMesh = new Mesh("HealthRing", MeshPart.Torus(0.35f, 0.04f));
-        var ringMaterial = new Material(ShaderKind.Unlit, isHero ? new Color(0.3f, 0.9f, 0.4f) : new Color(1f, 0.3f, 0.25f), "HealthRing");
-        return new Template(name, world => BuildFighter(world, name, characterClass, isHero, stats, effects, animatorController, look, ringMesh, ringMaterial));
+        return new Template(name, world => BuildFighter(world, name, characterClass, isHero, stats, effects, animatorController, look));
     }
 
     private static GameObject BuildFighter(World world, string name, CharacterClass characterClass, bool isHero, FighterStats stats, FighterEffects effects,
-        AnimatorController animatorController, FighterCapsuleLook.Kit look, Mesh ringMesh, Material ringMaterial)
+        AnimatorController animatorController, FighterCapsuleLook.Kit look)
     {
         var fighter = world.CreateObject(name);
 
-        var body = fighter.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
+        // Heroes get the drag set-up (body, contact capsule, pick box, drag component); enemies the same body and capsule.
+        var body = isHero ? FighterDragSetup.Apply(fighter).GetComponent<Rigidbody>()! : EnemyBody(fighter);
         body.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
-        var capsule = fighter.AddComponent<CapsuleCollider>();
-        capsule.IsTrigger = true;
-        capsule.Radius = CapsuleRadius;
-        capsule.Height = CapsuleHeight;
-        capsule.Center = new Vector3(0f, CapsuleCentreY, 0f);
 
         var data = fighter.AddComponent<CharacterData>();
         data.myCharacterClass = characterClass;
@@ -89,31 +76,25 @@ public static class GameTemplates
 
         var fight = fighter.AddComponent<FightCharacterController>();
         fight.IsHero = isHero;
-        fight.MyOutline = HealthRing(world, fighter.Transform, ringMesh, ringMaterial);
+        fight.MyOutline = HealthRingUI.Attach(fighter, isHero ? HealthRingUI.HeroColor : HealthRingUI.EnemyColor).GameObject;
         fight.dammageParticleSystem1 = effects.SmallHit;
         fight.dammageParticleSystem2 = effects.BigHit;
         fight.deathPartickles = effects.Death;
         if (characterClass == CharacterClass.Wizard) fight.vfxOnEnenmy = effects.Spell;
-
-        if (isHero) fighter.AddComponent<DragObject>();
         return fighter;
     }
 
-    // The ring's image carries the health fill; the flat ring on the floor shows whose it is.
-    private static GameObject HealthRing(World world, Transform fighter, Mesh mesh, Material material)
+    private static Rigidbody EnemyBody(GameObject fighter)
     {
-        var ring = world.CreateObject("HealthRing", fighter);
-        ring.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
-        var image = ring.AddComponent<Image>();
-        image.Sprite = new Sprite(ImageShape.Ring);
-        image.FillMethod = FillMethod.Radial360;
-        image.FillAmount = 1f;
-        image.RaycastTarget = false;
-        var floor = ring.AddComponent<MeshRenderer>();
-        floor.Mesh = mesh;
-        floor.SharedMaterial = material;
-        floor.CastShadows = false;
-        return ring;
+        var body = fighter.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var capsule = fighter.AddComponent<CapsuleCollider>();
+        capsule.IsTrigger = true;
+        capsule.Radius = FighterDragSetup.CapsuleRadius;
+        capsule.Height = FighterDragSetup.CapsuleHeight;
+        capsule.Center = FighterDragSetup.CapsuleCenter;
+        return body;
     }
 
     private static Template Assembly(string name, CharacterClass characterClass) => new(name, world =>

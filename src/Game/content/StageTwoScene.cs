@@ -37,16 +37,17 @@ public sealed class StageTwoScene : SceneDefinition
         BuildGridCentre(world);
         BuildArena(world);
         BuildDragPlane(world);
-        BuildFight(world);
+        BuildCells(world);
     }
 
-    // The grid and the fight controller that owns it, with the enemies the level data file authors for this level.
-    private void BuildFight(World world)
+    private void BuildCells(World world)
     {
-        var data = GameC.Instance?.AllLevelData;
-        if (data is null) return;
-        var fight = FightGridLayout.Build(world, data, CurrentLevelNum);
-        FightGridLayout.PlaceEnemies(fight, Layout.Enemies);
+        var fight = world.CreateObject(nameof(FightController)).AddComponent<FightController>();
+        StageTwoGrid.Build(world, fight);
+        // The fight's own tuning is the game's; the level's authored enemies stand on their cells from the start.
+        fight.AllLevelData = GameC.Instance?.AllLevelData ?? fight.AllLevelData;
+        fight.MyLevelNum = CurrentLevelNum;
+        LevelEnemies.Place(fight, Layout.Enemies);
     }
 
     private static void BuildGridCentre(World world)

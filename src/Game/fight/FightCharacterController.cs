@@ -87,7 +87,7 @@ public sealed class FightCharacterController : Component
         if (MyOutline is not null)
         {
             MyOutline.SetInactive();
-            myOutlineImage = MyOutline.GetComponent<Image>();
+            myOutlineImage = MyOutline.GetComponentInChildren<Image>(includeInactive: true);
         }
         myTrail?.SetInactive();
         isDead = false;

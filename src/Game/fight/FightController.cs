@@ -122,7 +122,7 @@ public sealed class FightController : Component
         if (subscribedLevel is not null)
         {
             onStageStart = OnStageStart;
-            subscribedLevel.OnStageStart.Add(onStageStart);
+            subscribedLevel.OnStageStart += onStageStart;
         }
         CoroutineTemplate.WaitAndDoCoroutine(this, EnemyCellsOffDelay, DisableEnemyCells);
         SpawnEnemies();
@@ -137,7 +137,7 @@ public sealed class FightController : Component
             subscribedHub = null;
         }
         // The stage-one controller may be gone already; only the one subscribed to is touched.
-        if (subscribedLevel.IsAlive()) subscribedLevel.OnStageStart.Remove(onStageStart);
+        if (subscribedLevel.IsAlive() && onStageStart is not null) subscribedLevel.OnStageStart -= onStageStart;
         subscribedLevel = null;
         // A level left before the fight must not leave the finish button calling a dead controller.
         if (finishButton.IsAlive() && FightButton is not null) finishButton.OnClick.RemoveListener(FightButton);

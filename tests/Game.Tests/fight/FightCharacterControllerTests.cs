@@ -21,7 +21,7 @@ public sealed class FightCharacterControllerTests
         hero.IsHero = true;
         hero.CalculateDistToEnemys();
 
-        Assert.Same(FightGridLayout.FindEnemyCell(fight.Fight, expectedCell)!.MyObject, hero.myEnemy);
+        Assert.Same(LevelEnemies.FindEnemyCell(fight.Fight, expectedCell)!.MyObject, hero.myEnemy);
     }
 
     [Theory]

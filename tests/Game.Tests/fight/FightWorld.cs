@@ -79,8 +79,11 @@ internal sealed class FightWorld
         });
         var fightScene = new LambdaScene("Fight", world =>
         {
-            var fight = FightGridLayout.Build(world, data, levelNumber: 1);
-            FightGridLayout.PlaceEnemies(fight, enemies);
+            var fight = world.CreateObject(nameof(FightController)).AddComponent<FightController>();
+            StageTwoGrid.Build(world, fight);
+            fight.AllLevelData = data;
+            fight.MyLevelNum = 1;
+            LevelEnemies.Place(fight, enemies);
         });
         var host = GameTestWorld.Create(main, preferences ?? new MemoryPreferenceStore(), fightScene);
         host.Step(3);
@@ -97,7 +100,8 @@ internal sealed class FightWorld
     /// <summary>Raises the stage start as stage one does; the fight controller places the kept fighters.</summary>
     public void StartStage()
     {
-        LevelController.Instance!.OnStageStart.Invoke(1);
+        // What the stage-one controller's stage start does for the fight.
+        Fight.OnStageStart(1);
         Host.Step(15);
     }
 

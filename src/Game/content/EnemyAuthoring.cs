@@ -19,25 +19,34 @@ public static class EnemyAuthoring
 
         // A copy: the run stores the count it placed, and the content read at start-up must stay as it was read.
         var data = CopyOf(content.AllLevelData);
+        // The run's world becomes this thread's for a moment; whatever world ran here before gets it back.
+        var previous = World.CurrentOrNull;
         var world = new World(new WorldOptions
         {
             BuildList = new SceneDefinition[] { new AuthoringScene(content, data, level) },
             Random = new SeededRandom(seed),
             Log = new GameLog(TextWriter.Null),
         });
-        world.Scenes.LoadMainScene();
-        var fight = FightController.Instance!;
-        fight.EnemyCount = count;
-        var placed = fight.SpawnEnemiesFromButton();
-        var placements = new List<EnemyPlacement>(placed);
-        foreach (var enemy in fight.Enemys)
+        try
         {
-            var cell = CellOf(fight, enemy);
-            var characterClass = enemy.GetComponent<CharacterData>()?.myCharacterClass ?? CharacterClass.Warior;
-            if (cell is not null) placements.Add(new EnemyPlacement(cell.Id, characterClass));
+            world.Scenes.LoadMainScene();
+            var fight = FightController.Instance!;
+            fight.EnemyCount = count;
+            var placed = fight.SpawnEnemiesFromButton();
+            var placements = new List<EnemyPlacement>(placed);
+            foreach (var enemy in fight.Enemys)
+            {
+                var cell = CellOf(fight, enemy);
+                var characterClass = enemy.GetComponent<CharacterData>()?.myCharacterClass ?? CharacterClass.Warior;
+                if (cell is not null) placements.Add(new EnemyPlacement(cell.Id, characterClass));
+            }
+            return new AuthoredEnemies(level, count, placements, data.CountOfEnemiesPerLevel[level - 1]);
         }
-        world.Quit();
-        return new AuthoredEnemies(level, count, placements, data.CountOfEnemiesPerLevel[level - 1]);
+        finally
+        {
+            world.Quit();
+            previous?.MakeCurrent();
+        }
     }
 
     private static Cell? CellOf(FightController fight, GameObject enemy)

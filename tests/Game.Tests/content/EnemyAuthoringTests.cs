@@ -24,16 +24,18 @@ public sealed class EnemyAuthoringTests
     }
 
     [Fact]
-    public void The_same_seed_gives_the_same_placement_and_the_content_read_at_start_up_is_left_alone()
+    public void The_same_seed_gives_the_same_placement_and_leaves_the_content_and_the_running_world_alone()
     {
         var content = Shipped();
         var before = content.AllLevelData.CountOfEnemiesPerLevel.ToArray();
+        var running = GameTestWorld.Create().World;
 
         var a = EnemyAuthoring.Place(content, 4, 5, seed: 11);
         var b = EnemyAuthoring.Place(content, 4, 5, seed: 11);
 
         Assert.Equal(a.Enemies, b.Enemies);
         Assert.Equal(before, content.AllLevelData.CountOfEnemiesPerLevel);
+        Assert.Same(running, Norvale.Engine.Core.World.Current);
     }
 
     [Theory]

@@ -351,10 +351,10 @@ public sealed class FightController : Component
     public void OnLevelEnd(bool isWin)
     {
         isFightRunning = false;
+        // The win and lose panels sound the result as they appear; the fight adds the pulse, once per level.
         if (!isEndSounded)
         {
             isEndSounded = true;
-            World.Sound.Play(isWin ? FightSounds.Win : FightSounds.Lose);
             World.Haptics.Medium();
         }
         if (!isWin) return;

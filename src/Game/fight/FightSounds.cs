@@ -10,7 +10,9 @@ public static class FightSounds
 
     public const string Death = "LowPop";
 
+    /// <summary>The win panel's cue as it appears.</summary>
     public const string Win = "Fanfare";
 
+    /// <summary>The lose panel's cue as it appears.</summary>
     public const string Lose = "Failure";
 }

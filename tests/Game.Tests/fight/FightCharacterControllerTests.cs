@@ -163,7 +163,6 @@ public sealed class FightCharacterControllerTests
         Assert.Equal(new[] { true, true }, fight.Ends);
         Assert.All(heroes, h => Assert.Equal("Win", h.GetComponentInChildren<Norvale.Engine.Animation.Animator>()!.CurrentStateName));
         var sounds = (SoundRecorder)fight.World.Sound;
-        Assert.Equal(1, sounds.Count(FightSounds.Win));
         Assert.Equal(1, sounds.Count(FightSounds.Hit));
         Assert.Equal(1, sounds.Count(FightSounds.Death));
     }

@@ -72,7 +72,6 @@ public sealed class FightControllerTests
 
         Assert.False(fight.Ends[0]);
         Assert.Equal(new[] { 0, 2, 0, 1 }, CountsOf(fight));
-        Assert.Equal(1, fight.World.Sound is SoundRecorder s ? s.Count(FightSounds.Lose) : -1);
     }
 
     [Fact]

@@ -22,7 +22,8 @@ public sealed class ModelShowcaseScene : SceneDefinition
 
     public override void Build(World world)
     {
-        var templates = GameTemplates.CreateLibrary();
+        var templates = new TemplateLibrary();
+        GameTemplates.AddEffects(templates);
         foreach (var name in templates.Names) world.Templates.Add(templates.Get(name));
 
         var settings = world.Rendering.Settings;

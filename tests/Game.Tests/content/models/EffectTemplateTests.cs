@@ -9,7 +9,8 @@ public sealed class EffectTemplateTests
     private static (HeadlessHost Host, GameObject Effect) Spawn(string name)
     {
         var host = GameTestWorld.Create();
-        var library = GameTemplates.CreateLibrary();
+        var library = new TemplateLibrary();
+        GameTemplates.AddEffects(library);
         var effect = host.World.Instantiate(library.Get(name));
         return (host, effect);
     }

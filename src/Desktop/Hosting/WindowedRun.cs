@@ -29,7 +29,6 @@ public static class WindowedRun
         float expectedScale = planned is var (w, h) ? Letterbox.Fit(w, h).Scale : 0.75f;
         Task<PreparedAssets> preparing = PreparedAssets.StartPreparing(expectedScale);
         _ = JitWarmer.Start(typeof(WindowedRun).Assembly, typeof(World).Assembly);
-        if (Environment.GetEnvironmentVariable("WARMGAME") is not null) _ = JitWarmer.Start(typeof(GameBuild).Assembly);
         using WindowHost window = WindowHost.Open(Title, planned);
         using var renderer = new DesktopRenderer(window, preparing.GetAwaiter().GetResult());
         World world;

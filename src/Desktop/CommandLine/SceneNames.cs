@@ -9,5 +9,8 @@ public static class SceneNames
     /// <summary>The fight on its own: the last level's enemies against one hero of each class.</summary>
     public const string Fight = "fight";
 
-    public static readonly string[] All = { Game, Showcase, Fight };
+    /// <summary>A board of every model and effect of the game, slowly turning.</summary>
+    public const string Models = "models";
+
+    public static readonly string[] All = { Game, Showcase, Fight, Models };
 }

@@ -8,28 +8,29 @@ using Norvale.Engine.UI;
 
 /// <summary>
 /// The game's templates, by the names the tuning file uses. A fighter template carries everything the fight needs:
-/// its statistics, the fighter behaviour, an animator with its animation controller, a kinematic body and the
-/// trigger capsule the cells feel; heroes can also be dragged. Boxes and assemblies are still bare.
+/// its statistics, the fighter behaviour, its assembled model (hero or enemy twin) with the animator, pose and
+/// animation controller, a kinematic body and the trigger capsule the cells feel; heroes can also be dragged. The
+/// effects are whole (see <see cref="EffectNames"/>). Boxes and assemblies are still bare.
 /// </summary>
 public static class GameTemplates
 {
-    public const string AssembleParticles = "AssembleParticles";
+    /// <summary>The snap effect the tuning names for <c>ParticklesOnAssemble</c>.</summary>
+    public const string AssembleParticles = EffectNames.SnapSparks;
 
     /// <summary>A fresh library of every game template; a world gets its own copy of the entries.</summary>
     public static TemplateLibrary CreateLibrary(FighterStatsTable stats)
     {
         ArgumentNullException.ThrowIfNull(stats);
         var library = new TemplateLibrary();
-        library.Add(new Template(AssembleParticles, static world => world.CreateObject(AssembleParticles)));
-        FightEffectTemplates.AddTo(library);
+        AddEffects(library);
         // One state machine description for every fighter: the animators only read it.
-        var animator = FighterAnimatorStandIn.Create();
+        var animator = FighterAnimator.CreateController();
         var effects = new FighterEffects(
-            Arrow: library.Get(FightEffectNames.Arrow),
-            Spell: library.Get(FightEffectNames.SpellBurst),
-            SmallHit: library.Get(FightEffectNames.SmallHit),
-            BigHit: library.Get(FightEffectNames.BigHit),
-            Death: library.Get(FightEffectNames.DeathPuff));
+            Arrow: library.Get(EffectNames.Arrow),
+            Spell: library.Get(EffectNames.SpellBurst),
+            SmallHit: library.Get(EffectNames.SmallHit),
+            BigHit: library.Get(EffectNames.BigHit),
+            Death: library.Get(EffectNames.DeathPuff));
         foreach (var characterClass in Enum.GetValues<CharacterClass>())
         {
             library.Add(Fighter(HeroName(characterClass), characterClass, isHero: true, stats.Hero(characterClass), effects, animator));
@@ -39,6 +40,19 @@ public static class GameTemplates
         return library;
     }
 
+    /// <summary>Adds the effects and the arrow, by the names of <see cref="EffectNames"/>.</summary>
+    public static void AddEffects(TemplateLibrary library)
+    {
+        library.Add(new Template(EffectNames.SnapSparks, SnapSparksEffect.Build));
+        library.Add(new Template(EffectNames.FighterConfetti, ConfettiEffect.BuildFighterConfetti));
+        library.Add(new Template(EffectNames.Confetti, ConfettiEffect.BuildBurst));
+        library.Add(new Template(EffectNames.Arrow, ArrowModel.Build));
+        library.Add(new Template(EffectNames.SpellBurst, SpellBurstEffect.Build));
+        library.Add(new Template(EffectNames.SmallHit, HitEffect.BuildSmall));
+        library.Add(new Template(EffectNames.BigHit, HitEffect.BuildBig));
+        library.Add(new Template(EffectNames.DeathPuff, DeathPuffEffect.Build));
+    }
+
     public static string HeroName(CharacterClass characterClass) => characterClass.ToString();
 
     public static string EnemyName(CharacterClass characterClass) => characterClass + "Enemy";
@@ -46,14 +60,11 @@ public static class GameTemplates
     public static string AssemblyName(CharacterClass characterClass) => characterClass + "Assembly";
 
     private static Template Fighter(string name, CharacterClass characterClass, bool isHero, FighterStats stats, FighterEffects effects,
-        AnimatorController animatorController)
-    {
-        var look = new FighterCapsuleLook.Kit(characterClass, isHero);
-        return new Template(name, world => BuildFighter(world, name, characterClass, isHero, stats, effects, animatorController, look));
-    }
+        AnimatorController animatorController) =>
+        new(name, world => BuildFighter(world, name, characterClass, isHero, stats, effects, animatorController));
 
     private static GameObject BuildFighter(World world, string name, CharacterClass characterClass, bool isHero, FighterStats stats, FighterEffects effects,
-        AnimatorController animatorController, FighterCapsuleLook.Kit look)
+        AnimatorController animatorController)
     {
         var fighter = world.CreateObject(name);
 
@@ -66,8 +77,8 @@ public static class GameTemplates
         stats.ApplyTo(data);
         if (characterClass == CharacterClass.Archer) data.Bullet = effects.Arrow;
 
-        var model = FighterCapsuleLook.Build(world, fighter.Transform, look);
-        var animator = model.AddComponent<Animator>();
+        var model = FighterModel.BuildAssembled(world, characterClass, isHero ? FighterLook.Hero : FighterLook.Enemy, fighter.Transform);
+        var animator = model.GetComponent<Animator>()!;
         animator.Controller = animatorController;
         FighterAnimationController animation = characterClass is CharacterClass.Archer or CharacterClass.Wizard
             ? model.AddComponent<ArcherAnimationController>()
@@ -81,6 +92,8 @@ public static class GameTemplates
         fight.dammageParticleSystem2 = effects.BigHit;
         fight.deathPartickles = effects.Death;
         if (characterClass == CharacterClass.Wizard) fight.vfxOnEnenmy = effects.Spell;
+        fight.vfxOnMe = FighterModel.FindNamed(model, FighterModelNames.AttackGlow)?.GameObject.GetComponent<ParticleEffect>();
+        fight.myTrail = FighterModel.FindNamed(model, FighterModelNames.Trail)?.GameObject;
         return fighter;
     }
 

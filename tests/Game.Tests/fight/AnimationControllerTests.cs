@@ -58,7 +58,7 @@ public sealed class AnimationControllerTests
     {
         var host = GameTestWorld.Create();
         var animator = host.World.CreateObject("Model").AddComponent<Animator>();
-        animator.Controller = FighterAnimatorStandIn.Create();
+        animator.Controller = FighterAnimator.CreateController();
         var controller = animator.GameObject.AddComponent<WariorAnimationController>();
         controller.anim = animator;
 

@@ -77,8 +77,8 @@ public sealed class FightCharacterControllerTests
     }
 
     [Theory]
-    [InlineData(14, FightEffectNames.SmallHit)]
-    [InlineData(15, FightEffectNames.BigHit)]
+    [InlineData(14, EffectNames.SmallHit)]
+    [InlineData(15, EffectNames.BigHit)]
     public void A_hit_below_fifteen_shows_the_small_effect_and_fifteen_or_more_the_big_one(int dammage, string effect)
     {
         var fight = FightWorld.Create(FightWorld.Table(FightWorld.Stats()), new[] { new EnemyPlacement(7, CharacterClass.Warior) });
@@ -108,7 +108,7 @@ public sealed class FightCharacterControllerTests
         Assert.True(enemyObject.IsAlive());
         fight.Host.RunSeconds(0.4f);
         Assert.False(enemyObject.IsAlive());
-        Assert.Contains(fight.Fight.TmpObjects, o => o.IsAlive() && o.Name == FightEffectNames.DeathPuff);
+        Assert.Contains(fight.Fight.TmpObjects, o => o.IsAlive() && o.Name == EffectNames.DeathPuff);
     }
 
     [Fact]
@@ -140,8 +140,8 @@ public sealed class FightCharacterControllerTests
         var target = fight.Fight.Enemys[0].Transform.Position;
         fight.PressFinish();
 
-        Assert.True(fight.Host.RunUntil(() => fight.Fight.TmpObjects.Any(o => o.Name == FightEffectNames.Arrow), 120));
-        var arrow = fight.Fight.TmpObjects.First(o => o.Name == FightEffectNames.Arrow);
+        Assert.True(fight.Host.RunUntil(() => fight.Fight.TmpObjects.Any(o => o.Name == EffectNames.Arrow), 120));
+        var arrow = fight.Fight.TmpObjects.First(o => o.Name == EffectNames.Arrow);
         fight.Host.RunSeconds(0.26f);
         Assert.Equal(archer.Transform.Position.Y + 0.2f, arrow.Transform.Position.Y, 2);
         fight.Host.RunSeconds(0.3f);

@@ -50,6 +50,7 @@ public sealed class CoinFlight : Component
     private Transform? counterHome;
     private float elapsed;
     private int inFlight;
+    private int landed;
     private int shown;
     private float pulseLeft;
     private bool running;
@@ -104,6 +105,7 @@ public sealed class CoinFlight : Component
             coin.Flying = false;
         }
         inFlight = count;
+        landed = 0;
         shown = total - amount;
         elapsed = 0f;
         running = true;
@@ -198,7 +200,8 @@ public sealed class CoinFlight : Component
         shown += coin.Share;
         coinsForm.OrNull()?.SetConsCount(shown);
         pulseLeft = PulseSeconds;
-        World.Sound.Play(CoinCue);
+        // A touch higher with each coin, so the run of dings rises instead of droning.
+        World.Sound.Play(CoinCue, 0.8f, 1f + 0.02f * landed++);
     }
 
     private void Pulse(float dt)

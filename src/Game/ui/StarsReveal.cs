@@ -58,7 +58,8 @@ public sealed class StarsReveal : Component
             if (i >= popped)
             {
                 popped = i + 1;
-                World.Sound.Play(StarCue);
+                // Each star a step higher: the row climbs to its best.
+                World.Sound.Play(StarCue, 1f, 1f + 0.12f * i);
                 World.Haptics.Light();
             }
             SetScale(starBodies[i], ScaleAt(age));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Norvale.Engine;
 using Norvale.Engine.Core;
@@ -51,6 +52,9 @@ public sealed class CoinFlight : Component
     private float elapsed;
     private int inFlight;
     private int landed;
+    /// <summary>The counter's texts for each coin's landing, made when the flight starts so the ticks allocate nothing.</summary>
+    private string[] tickTexts = Array.Empty<string>();
+    private int[] tickValues = Array.Empty<int>();
     private int shown;
     private float pulseLeft;
     private bool running;
@@ -81,7 +85,7 @@ public sealed class CoinFlight : Component
         var earned = LevelReward.Instance.OrNull()?.LastCoins ?? 0;
         earnedRow.OrNull()?.SetActive(earned > 0);
         var label = earnedLabel.OrNull();
-        if (label is not null) label.Text = "+" + earned.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (label is not null) label.Text = "+" + earned.ToString(CultureInfo.InvariantCulture);
         Play(earned);
     }
 
@@ -109,6 +113,18 @@ public sealed class CoinFlight : Component
         shown = total - amount;
         elapsed = 0f;
         running = true;
+        if (tickTexts.Length < count)
+        {
+            tickTexts = new string[count];
+            tickValues = new int[count];
+        }
+        var ticked = shown;
+        for (var i = 0; i < count; i++)
+        {
+            ticked += coins[i].Share;
+            tickValues[i] = ticked;
+            tickTexts[i] = ticked.ToString(CultureInfo.InvariantCulture);
+        }
         form.SetConsCount(shown);
         LiftCounter(form);
     }
@@ -197,11 +213,14 @@ public sealed class CoinFlight : Component
     {
         Park(coin);
         inFlight--;
-        shown += coin.Share;
-        coinsForm.OrNull()?.SetConsCount(shown);
+        shown = tickValues[landed];
+        var label = coinsForm.OrNull()?.coinsCount.OrNull();
+        // The coins may land out of order (each has its own scatter), but the counter only ever counts up.
+        if (label is not null) label.Text = tickTexts[landed];
         pulseLeft = PulseSeconds;
         // A touch higher with each coin, so the run of dings rises instead of droning.
-        World.Sound.Play(CoinCue, 0.8f, 1f + 0.02f * landed++);
+        World.Sound.Play(CoinCue, 0.8f, 1f + 0.02f * landed);
+        landed++;
     }
 
     private void Pulse(float dt)

@@ -151,14 +151,17 @@ public sealed class WinRewardTests
         host.RunSeconds(3f);
         host.TapOn(Win.closeButton!);
         Settle(host);
+        // A total past the numbers the runtime keeps ready-made texts for.
+        SLS.Data.Game.Coins.Value = 123456;
         GameC.Instance.LevelEnd(true);
         host.RunSeconds(0.2f);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunSeconds(1.6f);
+        host.RunSeconds(2.6f);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.True(Flight.IsRunning || host.Sounds().Count(CoinFlight.CoinCue) == 2 * CoinsPerWin);
+        Assert.Equal(2 * CoinsPerWin, host.Sounds().Count(CoinFlight.CoinCue));
+        Assert.Equal((123456 + CoinsPerWin).ToString(), Counter(host));
         Assert.Equal(0, allocated);
     }
 }

@@ -65,7 +65,8 @@ public sealed class CoinFlight : Component
     /// <summary>True from the panel's opening until the last coin has landed and the counter settled, or the level is left.</summary>
     public bool IsRunning => running;
 
-    protected override void Start()
+    // On waking rather than on the first frame: Next may be pressed on the very frame the panel opens.
+    protected override void Awake()
     {
         subscribedHub = GameC.Instance;
         if (subscribedHub is null) return;

@@ -16,6 +16,14 @@ public static class GameBuild
     public static IReadOnlyList<SceneDefinition> CreateBuildList(string? contentFolder = null)
     {
         var content = GameContent.Load(contentFolder ?? DefaultContentFolder);
-        return new SceneDefinition[] { new MainScene(content) };
+        var levels = content.AllLevelData.CountOfEnemiesPerLevel.Count;
+        var build = new List<SceneDefinition>(1 + 2 * levels) { new MainScene(content) };
+        // One pair per level: stage one at 2k + 1, stage two at 2k + 2.
+        for (var level = 1; level <= levels; level++)
+        {
+            build.Add(new StandInStageOneScene(level));
+            build.Add(new StandInStageTwoScene(level));
+        }
+        return build;
     }
 }

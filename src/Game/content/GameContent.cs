@@ -18,7 +18,9 @@ public sealed class GameContent
     public static GameContent Load(string contentFolder)
     {
         var templates = GameTemplates.CreateLibrary();
-        var allLevelData = AllLevelDataReader.ReadFile(Path.Combine(contentFolder, GameBuild.TuningFileName), templates);
+        var path = Path.Combine(contentFolder, GameBuild.TuningFileName);
+        var allLevelData = AllLevelDataReader.ReadFile(path, templates);
+        StageOneContentCheck.Validate(allLevelData, path, allLevelData.CountOfEnemiesPerLevel.Count, StageOneContent.PointsToMove.Length);
         return new GameContent(templates, allLevelData);
     }
 

@@ -1,9 +1,8 @@
 using Norvale.Engine.Core;
 
 /// <summary>
-/// The game's templates, by the names the tuning file uses. The fighters, boxes and effects are still bare: each
-/// template carries only what the records need (a fighter its <see cref="CharacterData"/> and class, an assembly its
-/// <see cref="AssemblyPrefData"/>); models, physics and behaviour are added with the stages that use them.
+/// The game's templates, by the names the tuning file uses. The fighters and effects are still bare (a fighter carries its
+/// <see cref="CharacterData"/> and class); the box-and-assembly templates come from <see cref="AssemblyTemplates"/>.
 /// </summary>
 public static class GameTemplates
 {
@@ -13,12 +12,18 @@ public static class GameTemplates
     public static TemplateLibrary CreateLibrary()
     {
         var library = new TemplateLibrary();
-        library.Add(new Template(AssembleParticles, static world => world.CreateObject(AssembleParticles)));
+        library.Add(new Template(AssembleParticles, static world =>
+        {
+            // Made at every snap: it must go by itself.
+            var effect = world.CreateObject(AssembleParticles);
+            effect.AddComponent<AutoDestroy>().sec = 2f;
+            return effect;
+        }));
         foreach (var characterClass in Enum.GetValues<CharacterClass>())
         {
             library.Add(Fighter(HeroName(characterClass), characterClass));
             library.Add(Fighter(EnemyName(characterClass), characterClass));
-            library.Add(Assembly(AssemblyName(characterClass), characterClass));
+            library.Add(AssemblyTemplates.Create(AssemblyName(characterClass), characterClass));
         }
         return library;
     }
@@ -34,12 +39,5 @@ public static class GameTemplates
         var fighter = world.CreateObject(name);
         fighter.AddComponent<CharacterData>().myCharacterClass = characterClass;
         return fighter;
-    });
-
-    private static Template Assembly(string name, CharacterClass characterClass) => new(name, world =>
-    {
-        var assembly = world.CreateObject(name);
-        assembly.AddComponent<AssemblyPrefData>().CharacterClass = characterClass;
-        return assembly;
     });
 }

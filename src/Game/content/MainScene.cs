@@ -30,5 +30,8 @@ public sealed class MainScene : SceneDefinition
         hub.AllLevelData = content.AllLevelData;
 
         world.CreateObject(nameof(SaveLoadSystem)).AddComponent<SaveLoadSystem>();
+
+        StandInMainContent.Build(world);
+        TutorialContent.Build(world);
     }
 }

@@ -10,8 +10,8 @@ using Norvale.Engine.Tweening;
 /// until the last fighter is whole, then asks for the second scene and starts stage two once its fight exists.
 /// </summary>
 /// <remarks>
-/// The content is checked before the world runs (see <see cref="StageOneContentCheck"/>), so the lookups here
-/// never fail mid-level. Everything this controller schedules is owned by it and ends at the hub's unload event.
+/// The content is checked before the world runs (see <see cref="StageOneContentCheck"/>); a level that slips past
+/// is reported and spawns nothing rather than failing mid-level. Everything this controller schedules is owned by it and ends at the hub's unload event.
 /// </remarks>
 public sealed class LevelController : Component
 {
@@ -99,7 +99,14 @@ public sealed class LevelController : Component
         assemblyCount = 0;
         currentBox = 0;
 
-        SpawnAssembling();
+        // The content check at start-up rejects such levels; a scene built by other means still must not crash here.
+        var problem = StageOneContentCheck.ProblemOf(allLevelData, currentLevelNum, PointsToMove.Length);
+        if (problem is null) SpawnAssembling();
+        else
+        {
+            CurrentLevelData.CurretLevelCharacters = new List<Character>();
+            World.Log.Error($"Stage one of level {currentLevelNum} cannot be set up: {problem}.");
+        }
 
         PartController.OnGrabStart = new CallbackList<PartController>();
         PartController.OnGrabStop = new CallbackList<PartController>();

@@ -15,6 +15,7 @@ public sealed class LaunchCommand
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the 720x1280 view to PATH when the run ends." };
     private readonly Option<bool> stats = new("--stats") { Description = "Print frame-time and allocation figures at the end." };
     private readonly Option<bool> mute = new("--mute") { Description = "Silence all sound." };
+    private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let the built-in player play through the pointer (seeded by --seed)." };
 
     public LaunchCommand()
     {
@@ -36,7 +37,7 @@ public sealed class LaunchCommand
 
         Root = new RootCommand("Crate Heroes: swipe crates open, build fighters, watch them battle.")
         {
-            headless, frames, seed, dataDir, size, scene, screenshot, stats, mute,
+            headless, frames, seed, dataDir, size, scene, screenshot, stats, mute, autoplay,
         };
     }
 
@@ -56,6 +57,7 @@ public sealed class LaunchCommand
         ScreenshotPath = result.GetValue(screenshot),
         Stats = result.GetValue(stats),
         Mute = result.GetValue(mute),
+        Autoplay = result.GetValue(autoplay),
     };
 
     private static void RequirePositive(OptionResult r, string name)

@@ -30,5 +30,8 @@ public sealed record LaunchOptions
     /// <summary>Silence all sound.</summary>
     public bool Mute { get; init; }
 
+    /// <summary>Let the autoplay player play through the pointer; a person can still take the mouse.</summary>
+    public bool Autoplay { get; init; }
+
     public const int DefaultHeadlessFrames = 600;
 }

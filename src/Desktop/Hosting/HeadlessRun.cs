@@ -14,8 +14,10 @@ public static class HeadlessRun
         var host = new HeadlessHost(world);
         var frames = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
         var stats = options.Stats ? new FrameStatsRecorder(frames) : null;
+        var player = Autoplay.For(world, options);
         for (var i = 0; i < frames; i++)
         {
+            player?.Step();
             stats?.BeginFrame();
             host.Step();
             stats?.EndFrame();

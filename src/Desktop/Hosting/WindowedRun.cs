@@ -6,6 +6,7 @@ using Norvale.Desktop.Diagnostics;
 using Norvale.Desktop.Rendering;
 using Norvale.Desktop.Window;
 using Norvale.Engine.Core;
+using Norvale.Players;
 using Raylib_cs;
 
 namespace Norvale.Desktop.Hosting;
@@ -38,6 +39,7 @@ public static class WindowedRun
         bool fixedSteps = options.Frames is not null;
         FrameStatsRecorder? stats = options.Stats ? new FrameStatsRecorder(options.Frames) : null;
         var feeder = new PointerFeeder();
+        AutoPlayer? player = Autoplay.For(world, options);
         long previous = Stopwatch.GetTimestamp();
         double? firstFrameMs = null;
         int frames = 0;
@@ -56,7 +58,9 @@ public static class WindowedRun
                     continue;
                 }
                 HandleDeveloperKeys(renderer);
-                feeder.Feed(world.Pointer, window.Pointer);
+                // The real mouse always works; the player steps back while a person uses it.
+                if (feeder.Feed(world.Pointer, window.Pointer)) player?.PersonActed();
+                player?.Step();
                 TextInputFeeder.Feed(world.Ui);
 
                 long started = Stopwatch.GetTimestamp();

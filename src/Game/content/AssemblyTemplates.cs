@@ -26,6 +26,9 @@ public static class AssemblyTemplates
         prefData.CharacterClass = characterClass;
         prefData.UnboxController = BuildBox(world, root.Transform);
         prefData.AssemblyController = BuildAssembly(world, root.Transform, characterClass);
+        var contents = new Rigidbody[prefData.AssemblyController.parts.Count];
+        for (var i = 0; i < contents.Length; i++) contents[i] = prefData.AssemblyController.parts[i].part.rb!;
+        prefData.UnboxController.GetComponent<PlainCratePose>()!.contents = contents;
         return root;
     }
 

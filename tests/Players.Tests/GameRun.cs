@@ -1,0 +1,46 @@
+using Norvale.Engine.Core;
+using Norvale.Engine.Hosting;
+using Norvale.Engine.Platform;
+
+namespace Norvale.Players.Tests;
+
+/// <summary>The shipped game in a headless world with in-memory progress, and its stage-one milestones counted.</summary>
+internal sealed class GameRun
+{
+    public GameRun(int seed = 1, IPreferenceStore? preferences = null)
+    {
+        World = new World(new WorldOptions
+        {
+            BuildList = GameBuild.CreateBuildList(),
+            Preferences = preferences ?? new MemoryPreferenceStore(),
+            Random = new SeededRandom(seed),
+            Log = new GameLog(TextWriter.Null),
+            ThrowOnComponentException = true,
+        });
+        World.Scenes.LoadMainScene();
+        Host = new HeadlessHost(World);
+        var hub = GameC.Instance!;
+        hub.Load2Stage.Add(() => SecondSceneRequests++);
+        hub.OnFirstInput.Add(() => FirstInputs++);
+    }
+
+    public World World { get; }
+
+    public HeadlessHost Host { get; }
+
+    public int SecondSceneRequests { get; private set; }
+
+    public int FirstInputs { get; private set; }
+
+    /// <summary>Steps frames with <paramref name="player"/> at the pointer until <paramref name="done"/>; the frames it took, or -1.</summary>
+    public int PlayUntil(AutoPlayer player, Func<bool> done, int maxFrames)
+    {
+        for (var frame = 0; frame < maxFrames; frame++)
+        {
+            if (done()) return frame;
+            player.Step();
+            Host.Step();
+        }
+        return done() ? maxFrames : -1;
+    }
+}

@@ -21,6 +21,7 @@ public static class WindowedRun
     private const float FixedFrameTime = 1f / 60f;
     private const float LongestFrameTime = 0.1f;
     private const int DefaultFrameRate = 60;
+    private const int WindowSettleFrames = 30;
 
     public static int Run(World world, LaunchOptions options)
     {
@@ -59,7 +60,8 @@ public static class WindowedRun
                 }
                 HandleDeveloperKeys(renderer);
                 // The real mouse always works; the player steps back while a person uses it.
-                if (feeder.Feed(world.Pointer, window.Pointer)) player?.PersonActed();
+                // While the window settles its size a still mouse seems to move; that is nobody's hand.
+                if (feeder.Feed(world.Pointer, window.Pointer) && frames > WindowSettleFrames) player?.PersonActed();
                 player?.Step();
                 TextInputFeeder.Feed(world.Ui);
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Norvale.Engine.Core;
+using Norvale.Engine.Scheduling;
 
 /// <summary>Loads a level's first scene beside the main scene, after unloading the previous level, and adds its second scene on request.</summary>
 public sealed class SceneLevelsProvider : Component
@@ -9,6 +10,9 @@ public sealed class SceneLevelsProvider : Component
     public bool is2StageLoadded;
 
     public int currentScene = -1;
+
+    /// <summary>How long the fade to black before a level change lasts.</summary>
+    public const float FadeSeconds = 0.2f;
 
     private Action? onLoad2Stage;
 
@@ -29,6 +33,8 @@ public sealed class SceneLevelsProvider : Component
 
     private IEnumerator LoadCor(int number)
     {
+        // The fade to black hides the change; the old level stays up meanwhile.
+        yield return new WaitForSeconds(FadeSeconds);
         yield return Unload();
         currentScene = number + 1;
         yield return Load();

@@ -56,7 +56,7 @@ internal sealed class StageOneWorld
     /// <summary>Runs until the level's stage-one controller has started.</summary>
     public LevelController StartLevel()
     {
-        Assert.True(Host.RunUntil(() => Level is { IsStarted: true }, 600), "the stage-one scene never started");
+        Assert.True(Host.RunUntil(() => Level is { IsStarted: true, IsUnloaded: false }, 600), "the stage-one scene never started");
         return Level!;
     }
 }

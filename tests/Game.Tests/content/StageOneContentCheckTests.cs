@@ -1,0 +1,64 @@
+using Norvale.Engine.Core;
+
+namespace Norvale.Game.Tests.Content;
+
+public sealed class StageOneContentCheckTests
+{
+    private const string File = "content/tuning.json";
+
+    [Theory]
+    [InlineData(new[] { 1, 2 }, 3, 4, "AllLevelData.CountOfEnemiesPerLevel", "level 3 has no enemy count")]
+    [InlineData(new[] { 1, 5, 2 }, 3, 4, "AllLevelData.CountOfEnemiesPerLevel[1]", "asks for 5 fighters in level 2, but stage one has only 4 waiting points")]
+    [InlineData(new[] { 0 }, 1, 0, "AllLevelData.CountOfEnemiesPerLevel[0]", "asks for 1 fighters in level 1, but stage one has only 0 waiting points")]
+    public void A_level_stage_one_cannot_play_stops_the_start_naming_the_file_and_field(int[] counts, int levels, int points, string field, string problem)
+    {
+        var data = new AllLevelData { CountOfEnemiesPerLevel = [.. counts], AssemblyPrefDatas = [Template()] };
+
+        var error = Assert.Throws<TuningFileException>(() => StageOneContentCheck.Validate(data, File, levels, points));
+
+        Assert.Equal(File, error.FileName);
+        Assert.Equal(field, error.Field);
+        Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_empty_template_list_stops_the_start()
+    {
+        var data = new AllLevelData { CountOfEnemiesPerLevel = [1] };
+
+        var error = Assert.Throws<TuningFileException>(() => StageOneContentCheck.Validate(data, File, 1, 4));
+
+        Assert.Equal("AllLevelData.AssemblyPrefDatas", error.Field);
+    }
+
+    [Fact]
+    public void Enough_counts_and_points_pass()
+    {
+        var data = new AllLevelData { CountOfEnemiesPerLevel = [1, 4, 2, 9], AssemblyPrefDatas = [Template()] };
+
+        StageOneContentCheck.Validate(data, File, levelCount: 3, waitingPoints: 4);
+    }
+
+    [Fact]
+    public void The_shipped_content_passes_and_a_broken_copy_is_refused_before_any_world_runs()
+    {
+        var folder = Directory.CreateTempSubdirectory("crate-heroes-content").FullName;
+        try
+        {
+            var shipped = System.IO.File.ReadAllText(Path.Combine(GameBuild.DefaultContentFolder, GameBuild.TuningFileName));
+            var path = Path.Combine(folder, GameBuild.TuningFileName);
+            System.IO.File.WriteAllText(path, shipped.Replace("[1, 2, 2, 3, 3, 4]", "[1, 2, 2, 3, 3, 7]", StringComparison.Ordinal));
+
+            Assert.NotEmpty(GameBuild.CreateBuildList());
+            var error = Assert.Throws<TuningFileException>(() => GameBuild.CreateBuildList(folder));
+            Assert.Equal(path, error.FileName);
+            Assert.Equal("AllLevelData.CountOfEnemiesPerLevel[5]", error.Field);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static Template Template() => new("Crate", world => world.CreateObject("Crate"));
+}

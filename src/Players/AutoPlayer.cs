@@ -33,6 +33,9 @@ public sealed class AutoPlayer
     /// <summary>Gestures begun so far.</summary>
     public int GestureCount { get; private set; }
 
+    /// <summary>Parts the player dropped beside their place on purpose, as a person now and then does.</summary>
+    public int Misses => stageOne.Misses;
+
     /// <summary>Feeds this frame's pointer happenings, or plans the next gesture from what the world shows.</summary>
     public void Step()
     {

@@ -14,6 +14,7 @@ public sealed class StageOneMoves
 {
     private const float MissChance = 0.2f;
     private const float StillDistance = 0.002f;
+    private const string SlotSuffix = " Slot";
 
     private readonly World world;
     private readonly HumanTiming timing;
@@ -23,7 +24,7 @@ public sealed class StageOneMoves
     private LevelController? level;
     private bool tapped;
     private float tappedAt;
-    private Vector3 boxAtTap;
+    private bool started;
     private UnboxController? watchedBox;
     private Vector3 watchedBoxAt;
     private int stillLooks;
@@ -39,6 +40,9 @@ public sealed class StageOneMoves
         this.timing = timing;
     }
 
+    /// <summary>Parts dropped beside their place on purpose so far; each is put right afterwards.</summary>
+    public int Misses { get; private set; }
+
     /// <summary>A part is being carried and the hand is watching it.</summary>
     public bool IsCarrying => dragged is not null;
 
@@ -50,6 +54,7 @@ public sealed class StageOneMoves
         {
             level = current;
             tapped = false;
+            started = false;
             watchedBox = null;
             partsSeenAt = -1f;
             missed = null;
@@ -62,24 +67,21 @@ public sealed class StageOneMoves
         {
             partsSeenAt = -1f;
             var still = LooksStill(box);
-            if (!tapped)
+            // Once a crate has been seen coming down, the level has begun: no more taps to start it.
+            if (!still && watchedBox == box && stillLooks == 0 && tapped) started = true;
+            if (!started)
             {
                 if (!still) return false;
+                // A tap that came before the level could take it leaves the crate hovering: tap again.
+                if (tapped && now - tappedAt < 2f) return false;
                 // Somewhere on the play area away from the crate, as a thumb would.
                 var point = ViewPoints.Clamp(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.25f) + timing.Wobble(60f));
                 gesture.BeginTap(now, world.Pointer.Position, point, timing.Pause(), timing.Between(0.06f, 0.12f));
                 tapped = true;
                 tappedAt = now;
-                boxAtTap = box.Transform.Position;
                 return true;
             }
-            // A tap that came before the level could take it leaves the crate hovering: tap again.
-            if (Vector3.Distance(box.Transform.Position, boxAtTap) < StillDistance && now - tappedAt > 2f)
-            {
-                tapped = false;
-                return false;
-            }
-            if (!still || Vector3.Distance(box.Transform.Position, boxAtTap) < StillDistance) return false;
+            if (!still) return false;
             return PlanSwipe(gesture, box, now);
         }
 
@@ -162,6 +164,7 @@ public sealed class StageOneMoves
             var beside = timing.Chance(0.5f) ? -1f : 1f;
             aim += new Vector3(beside * timing.Between(0.5f, 0.8f), 0f, timing.Between(-0.3f, 0.3f));
             missed = part;
+            Misses++;
         }
         else if (part == missed)
         {
@@ -174,10 +177,18 @@ public sealed class StageOneMoves
         return true;
     }
 
-    /// <summary>The ghost that shows where a part belongs: the slot of the same name in its fighter.</summary>
+    /// <summary>The ghost that shows where a part belongs: the slot named after it in its fighter ("Head" → "Head Slot").</summary>
     private static Transform? SlotOf(PartController part)
     {
-        var fighter = part.Transform.Parent?.Parent;
-        return fighter?.Find("Slots")?.Find(part.Name + " Slot");
+        var slots = part.Transform.Parent?.Parent?.Find("Slots");
+        if (slots is null) return null;
+        var partName = part.Name;
+        for (var i = 0; i < slots.ChildCount; i++)
+        {
+            var slot = slots.GetChild(i);
+            var name = slot.GameObject.Name.AsSpan();
+            if (name.Length == partName.Length + SlotSuffix.Length && name.StartsWith(partName, StringComparison.Ordinal) && name.EndsWith(SlotSuffix, StringComparison.Ordinal)) return slot;
+        }
+        return null;
     }
 }

@@ -7,13 +7,18 @@ namespace Norvale.Players.Tests;
 /// <summary>The shipped game in a headless world with in-memory progress, and its stage-one milestones counted.</summary>
 internal sealed class GameRun
 {
-    public GameRun(int seed = 1, IPreferenceStore? preferences = null)
+    public GameRun(int seed = 1, int levelCounter = 0, IRandomSource? random = null)
     {
+        var preferences = new MemoryPreferenceStore();
+        if (levelCounter != 0)
+        {
+            preferences.SetString(SaveLoadSystem.DataKey, $"{{\"Game\":{{\"Level\":{{\"Value\":{levelCounter}}}}}}}");
+        }
         World = new World(new WorldOptions
         {
             BuildList = GameBuild.CreateBuildList(),
-            Preferences = preferences ?? new MemoryPreferenceStore(),
-            Random = new SeededRandom(seed),
+            Preferences = preferences,
+            Random = random ?? new SeededRandom(seed),
             Log = new GameLog(TextWriter.Null),
             ThrowOnComponentException = true,
         });

@@ -8,7 +8,7 @@ namespace Norvale.Game.Tests;
 /// <summary>A headless world for game tests: an empty main scene unless one is given, in-memory preferences, a fixed seed.</summary>
 internal static class GameTestWorld
 {
-    public static HeadlessHost Create(SceneDefinition? main = null, IPreferenceStore? preferences = null, TextWriter? log = null, params SceneDefinition[] levels)
+    public static HeadlessHost Create(SceneDefinition? main = null, IPreferenceStore? preferences = null, params SceneDefinition[] levels)
     {
         var build = new List<SceneDefinition> { main ?? new LambdaScene("Main") };
         build.AddRange(levels);
@@ -17,7 +17,7 @@ internal static class GameTestWorld
             BuildList = build,
             Preferences = preferences ?? new MemoryPreferenceStore(),
             Random = new SeededRandom(1),
-            Log = new GameLog(log ?? TextWriter.Null),
+            Log = new GameLog(TextWriter.Null),
             ThrowOnComponentException = true,
         });
         world.Scenes.LoadMainScene();

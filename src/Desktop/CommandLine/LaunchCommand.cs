@@ -16,6 +16,14 @@ public sealed class LaunchCommand
     private readonly Option<bool> stats = new("--stats") { Description = "Print frame-time and allocation figures at the end." };
     private readonly Option<bool> mute = new("--mute") { Description = "Silence all sound." };
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let the built-in player play through the pointer (seeded by --seed)." };
+    private readonly Option<bool> trace = new("--trace") { Description = "Print a line for every game event as it is raised." };
+    private readonly Option<string?> endLevel = new("--end-level") { Description = "Tester's option: end the first level as won or lost once it has loaded (win or lose)." };
+    private readonly Option<string[]> tap = new("--tap")
+    {
+        Description = "Tap at X,Y (screenshot pixels, origin top-left) before frame N: X,Y@N. May be given more than once.",
+        Arity = ArgumentArity.OneOrMore,
+        AllowMultipleArgumentsPerToken = false,
+    };
 
     public LaunchCommand()
     {
@@ -26,9 +34,17 @@ public sealed class LaunchCommand
             if (text is not null && WindowSize.TryParse(text, out var error) is null) r.AddError(error!);
         });
         scene.AcceptOnlyFromAmong(SceneNames.All);
+        endLevel.AcceptOnlyFromAmong(LevelEndNames.All);
         dataDir.Validators.Add(r =>
         {
             if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--data-dir needs a folder.");
+        });
+        tap.Validators.Add(r =>
+        {
+            foreach (var token in r.Tokens)
+            {
+                if (ScriptedTap.TryParse(token.Value, out var error) is null) r.AddError(error!);
+            }
         });
         screenshot.Validators.Add(r =>
         {
@@ -37,7 +53,7 @@ public sealed class LaunchCommand
 
         Root = new RootCommand("Crate Heroes: swipe crates open, build fighters, watch them battle.")
         {
-            headless, frames, seed, dataDir, size, scene, screenshot, stats, mute, autoplay,
+            headless, frames, seed, dataDir, size, scene, screenshot, stats, mute, trace, endLevel, tap, autoplay,
         };
     }
 
@@ -58,7 +74,18 @@ public sealed class LaunchCommand
         Stats = result.GetValue(stats),
         Mute = result.GetValue(mute),
         Autoplay = result.GetValue(autoplay),
+        Trace = result.GetValue(trace),
+        EndLevel = result.GetValue(endLevel),
+        Taps = ReadTaps(result.GetValue(tap)),
     };
+
+    private static IReadOnlyList<ScriptedTap> ReadTaps(string[]? texts)
+    {
+        if (texts is null || texts.Length == 0) return Array.Empty<ScriptedTap>();
+        var taps = new ScriptedTap[texts.Length];
+        for (var i = 0; i < texts.Length; i++) taps[i] = ScriptedTap.TryParse(texts[i], out _)!.Value;
+        return taps;
+    }
 
     private static void RequirePositive(OptionResult r, string name)
     {

@@ -32,6 +32,14 @@ public sealed record LaunchOptions
 
     /// <summary>Let the autoplay player play through the pointer; a person can still take the mouse.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>Print a line for every game event as it is raised (and show it in the log window).</summary>
+    public bool Trace { get; init; }
+
+    /// <summary>A tester's shortcut: end the first level as won or lost once it has loaded; null plays normally.</summary>
+    public string? EndLevel { get; init; }
+
+    /// <summary>Taps to play into the pointer at given frames, for captures of what a click shows.</summary>
+    public IReadOnlyList<ScriptedTap> Taps { get; init; } = Array.Empty<ScriptedTap>();
 
     public const int DefaultHeadlessFrames = 600;
 }

@@ -35,6 +35,8 @@ public static class GameLauncher
             return StartupError;
         }
 
+        // Before the main scene is built, so the hub's lists report from its first raise.
+        if (options.Trace) GameTrace.Enable(world);
         return options.Headless ? HeadlessRun.Run(world, options) : WindowedRun.Run(world, options);
     }
 }

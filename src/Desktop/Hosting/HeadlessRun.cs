@@ -11,12 +11,15 @@ public static class HeadlessRun
     public static int Run(World world, LaunchOptions options)
     {
         world.Scenes.LoadMainScene();
+        TesterHooks.Install(world, options);
         var host = new HeadlessHost(world);
         var frames = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
-        var stats = options.Stats ? new FrameStatsRecorder(frames) : null;
+        var stats = options.Stats ? new FrameStatsRecorder(frames, world.Scenes) : null;
+        var taps = new TapScript(options.Taps);
         var player = Autoplay.For(world, options);
         for (var i = 0; i < frames; i++)
         {
+            taps.BeforeFrame(i + 1, world.Pointer);
             player?.Step();
             stats?.BeginFrame();
             host.Step();

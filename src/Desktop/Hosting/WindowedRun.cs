@@ -35,12 +35,14 @@ public static class WindowedRun
         AudioService audio = world.Sound as AudioService ?? new AudioService(options.Mute);
         using var haptics = new DesktopHaptics(world.Haptics, audio, new GamepadRumble(GamepadRumble.RaylibBackendCanVibrate));
         world.Scenes.LoadMainScene();
+        TesterHooks.Install(world, options);
 
         // A run with a frame count is a capture or a measurement: same steps every time, no waiting.
         bool fixedSteps = options.Frames is not null;
-        FrameStatsRecorder? stats = options.Stats ? new FrameStatsRecorder(options.Frames) : null;
+        FrameStatsRecorder? stats = options.Stats ? new FrameStatsRecorder(options.Frames, world.Scenes) : null;
         var feeder = new PointerFeeder();
         AutoPlayer? player = Autoplay.For(world, options);
+        var taps = new TapScript(options.Taps);
         long previous = Stopwatch.GetTimestamp();
         double? firstFrameMs = null;
         int frames = 0;
@@ -62,6 +64,7 @@ public static class WindowedRun
                 // The real mouse always works; the player steps back while a person uses it.
                 // While the window settles its size a still mouse seems to move; that is nobody's hand.
                 if (feeder.Feed(world.Pointer, window.Pointer) && frames > WindowSettleFrames) player?.PersonActed();
+                taps.BeforeFrame(frames + 1, world.Pointer);
                 player?.Step();
                 TextInputFeeder.Feed(world.Ui);
 

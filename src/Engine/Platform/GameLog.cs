@@ -46,6 +46,10 @@ public sealed class GameLog : IGameLog
     }
 
     /// <inheritdoc />
+    public void AddWindowEntry(string key, string value, string category, Color colour) =>
+        entries.Add(new LogEntry(key, value, category, colour));
+
+    /// <inheritdoc />
     public void AddEntry(string key, string value, string category, Color colour)
     {
         entries.Add(new LogEntry(key, value, category, colour));

@@ -3,37 +3,77 @@ using Norvale.Engine.Core;
 using Norvale.Engine.Tweening;
 
 /// <summary>
-/// The fighter being built: pairs each draggable part with its slot, snaps a released part that is close enough,
-/// and when every part is in, celebrates, walks to its waiting point and reports to the stage-one controller.
+/// The fighter being built in stage one: its parts, each paired with the slot where it belongs. A released part close
+/// enough to its own slot snaps in with a short glide, a spark and a light pulse. When every part is in, the fighter
+/// celebrates, walks to its waiting point and tells the stage-one controller; at the end of the stage it leaves.
 /// </summary>
 public sealed class AssemblyController : Component
 {
+    /// <summary>How long a snap effect lives when its template does not say.</summary>
+    public const float SnapEffectLifetime = 2f;
+
+    private const float HighlightDelay = 0.5f;
+    private const float CompletePulseDelay = 0.5f;
+    private const float MoveDelay = 1.25f;
+    private const float MoveTime = 0.5f;
+    private const float ArrivalDelay = 1.75f;
+    private const float ReportDelay = 1.95f;
+    private const float FinalMoveTime = 1.5f;
+    private const float HopHeight = 0.35f;
+    private const float HopTime = 0.22f;
+
     public AssemblySettings settings = new();
 
+    /// <summary>The parts and their slots, in the order <see cref="GenerateList"/> pairs them.</summary>
     public List<Part> parts = new();
 
-    /// <summary>Holds every slot marker; hidden as a whole once the fighter is complete.</summary>
-    public GameObject? slotsContainer;
+    /// <summary>
+    /// The container of the slot markers, given by the template rather than guessed: a guess can take a part's own
+    /// outline for a slot, and the container is deactivated when the fighter is whole, which must never be the
+    /// assembly itself.
+    /// </summary>
+    public Transform? slotsContainer;
 
+    /// <summary>Raised when the last part is in (and at start when <see cref="dontDisassemble"/> is set).</summary>
     public readonly CallbackList onAssemblyFinished = new();
 
+    /// <summary>Raised each time a dragged part snaps in.</summary>
     public readonly CallbackList onPartInserted = new();
 
+    /// <summary>For listeners that follow the current part; the assembly never raises it.</summary>
+    public readonly CallbackList<PartController> onPartNew = new();
+
+    // Debug
+    /// <summary>Start already assembled.</summary>
+    public bool dontDisassemble;
+
+    /// <summary>Where this fighter goes when it is whole.</summary>
     public Transform? pointToMoveOnAssamble;
 
+    /// <summary>Where every fighter goes when the stage is over.</summary>
     public Transform? pointToMoveAfterAllAssemble;
 
+    /// <summary>The effect made at the fighter when it arrives at its waiting point.</summary>
     public Template? FullyAssemblePartickles;
 
-    private Template? particklesOnAssemble;
-    private GameObject? myPartickles;
+    /// <summary>The effect made at a slot when its part snaps in.</summary>
+    public Template? particklesOnAssemble;
+
+    /// <summary>The arrival effect, removed with the assembly.</summary>
+    public GameObject? myPartickles;
+
     private Part? _currentPart;
     private Action<PartController>? grabStartHandler;
     private Action<PartController>? grabStopHandler;
+    private bool fullyAssembled;
+
+    /// <summary>True once every part is in.</summary>
+    public bool IsFullyAssembled => fullyAssembled;
 
     protected override void Start()
     {
-        particklesOnAssemble = GameC.Instance?.AllLevelData.ParticklesOnAssemble;
+        var hub = GameC.Instance;
+        if (hub is not null) particklesOnAssemble = hub.AllLevelData.ParticklesOnAssemble;
         grabStartHandler = OnGrabStartPartOfAssembly;
         grabStopHandler = OnGrabStopPartOfAssembly;
         for (var i = 0; i < parts.Count; i++)
@@ -44,35 +84,91 @@ public sealed class AssemblyController : Component
             entry.part.onGrabStop.Add(grabStopHandler);
             entry.partDummy.HideHighlight();
         }
+        if (!dontDisassemble) return;
+        for (var i = 0; i < parts.Count; i++) SetPlacement(parts[i]);
+        onAssemblyFinished.Invoke();
     }
 
-    /// <summary>The box has opened: the parts fall out, and their slots light up half a second later.</summary>
+    protected override void OnDestroy()
+    {
+        Destroy(myPartickles);
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i].part;
+            if (!part.IsAlive()) continue;
+            part.onGrabStart.Remove(grabStartHandler);
+            part.onGrabStop.Remove(grabStopHandler);
+        }
+    }
+
+    /// <summary>The box has opened: the parts fall out, and half a second later every slot lights up.</summary>
     public void ReadyToAssemble()
     {
         for (var i = 0; i < parts.Count; i++)
         {
             var entry = parts[i];
             entry.part.TogglePhysics(true);
-            CoroutineTemplate.WaitAndDoCoroutine(this, 0.5f, entry.partDummy.ShowHighlight);
+            var slot = entry.partDummy;
+            CoroutineTemplate.WaitAndDoCoroutine(this, HighlightDelay, slot.ShowHighlight);
         }
     }
 
-    /// <summary>Every part becomes draggable.</summary>
+    /// <summary>Makes every part draggable.</summary>
     public void PartPlacement()
     {
         for (var i = 0; i < parts.Count; i++) parts[i].part.PlacementReady();
     }
 
-    /// <summary>The stage is complete: travel to the common end point and disappear.</summary>
+    /// <summary>The stage is over: the fighter walks off to the common end point and is gone.</summary>
     public void OnAllAssembleComplete()
     {
-        if (pointToMoveAfterAllAssemble is null) return;
-        Transform.DoMove(pointToMoveAfterAllAssemble.Position, 1.5f).SetEase(Ease.Linear).SetLink(GameObject)
-            .OnComplete(GameObject, static self => self.World.Destroy(self));
+        var point = pointToMoveAfterAllAssemble;
+        var target = point is not null && point.GameObject.IsAlive() ? point.Position : Transform.Position;
+        Transform.DoMove(target, FinalMoveTime)
+            .SetEase(Ease.Linear)
+            .OnComplete(GameObject, static go => go.World.Destroy(go));
+    }
+
+    /// <summary>Authoring step: pairs the parts under the parts container with the slots under <see cref="slotsContainer"/>, in order.</summary>
+    /// <exception cref="InvalidOperationException">The assembly has no parts, no usable slot container, or too few slots.</exception>
+    public void GenerateList()
+    {
+        var firstPart = GameObject.GetComponentInChildren<PartController>(includeInactive: true)
+            ?? throw new InvalidOperationException($"Assembly '{Name}' has no parts.");
+        var partsContainer = firstPart.Transform.Parent!;
+        if (slotsContainer is null) throw new InvalidOperationException($"Assembly '{Name}' has no slot container.");
+        if (slotsContainer == Transform || Transform.IsChildOf(slotsContainer))
+        {
+            throw new InvalidOperationException($"Assembly '{Name}': the slot container must be a child of the assembly, not the assembly itself.");
+        }
+        var partList = partsContainer.GameObject.GetComponentsInChildren<PartController>(includeInactive: true);
+        var slotList = slotsContainer.GameObject.GetComponentsInChildren<HighlightController>(includeInactive: true);
+        if (slotList.Count < partList.Count)
+        {
+            throw new InvalidOperationException($"Assembly '{Name}' has {partList.Count} parts but only {slotList.Count} slots.");
+        }
+        parts = new List<Part>(partList.Count);
+        for (var i = 0; i < partList.Count; i++)
+        {
+            parts.Add(new Part { part = partList[i], partDummy = slotList[i], id = i });
+            partList[i].Setup();
+            slotList[i].Setup();
+        }
+    }
+
+    public void PhysicsOn()
+    {
+        for (var i = 0; i < parts.Count; i++) parts[i].part.TogglePhysics(true);
+    }
+
+    public void PhysicsOff()
+    {
+        for (var i = 0; i < parts.Count; i++) parts[i].part.TogglePhysics(false);
     }
 
     private void OnGrabStartPartOfAssembly(PartController part)
     {
+        _currentPart = null;
         for (var i = 0; i < parts.Count; i++)
         {
             if (parts[i].id != part.partID) continue;
@@ -91,25 +187,43 @@ public sealed class AssemblyController : Component
 
     private void CheckPlacement(PartController part)
     {
-        var entry = _currentPart!;
-        if (entry.insterted) return;
-        var distance = Vector3.Distance(part.Transform.Position, entry.partDummy.Transform.Position);
-        if (distance < settings.distFromTargetPos) SetPlacement(entry, distance);
-        else part.PlacementReport(false);
+        var slot = _currentPart!.partDummy;
+        var d = Vector3.Distance(part.Transform.Position, slot.Transform.Position);
+        if (d < settings.distFromTargetPos)
+        {
+            slot.HideHighlight();
+            SetPlacement(part, d);
+        }
+        else
+        {
+            part.PlacementReport(false);
+        }
     }
 
-    private void SetPlacement(Part entry, float distance)
+    /// <summary>Snaps a released part into its slot.</summary>
+    private void SetPlacement(PartController part, float distance)
+    {
+        // The entry is held here, not read again when the glide ends: another part may be grabbed meanwhile.
+        var entry = _currentPart!;
+        entry.insterted = true;
+        var slot = entry.partDummy.Transform;
+        var duration = settings.snapPartSpeed * distance;
+        part.Transform.DoMove(slot.Position, duration)
+            .OnComplete((this, entry), static s => s.Item1.SpawnSnapEffect(s.Item2));
+        part.Transform.DoRotateQuaternion(slot.Rotation, duration);
+        part.PlacementReport(true);
+        World.Haptics.Light();
+        World.Sound.Play("snap");
+        onPartInserted.Invoke();
+    }
+
+    /// <summary>Debug placement: the part goes straight in, no glide, no effect.</summary>
+    private void SetPlacement(Part entry)
     {
         entry.insterted = true;
         var slot = entry.partDummy.Transform;
-        var time = settings.snapPartSpeed * distance;
-        entry.part.Transform.DoMove(slot.Position, time).SetLink(entry.part.GameObject);
-        entry.part.Transform.DoRotateQuaternion(slot.Rotation, time).SetLink(entry.part.GameObject);
-        if (particklesOnAssemble is not null) World.Instantiate(particklesOnAssemble, slot.Position, Quaternion.Identity);
+        entry.part.Transform.SetPositionAndRotation(slot.Position, slot.Rotation);
         entry.part.PlacementReport(true);
-        World.Haptics.Light();
-        World.Sound.Play("Snap");
-        onPartInserted.Invoke();
     }
 
     private bool IfFullyAssembled()
@@ -123,35 +237,64 @@ public sealed class AssemblyController : Component
 
     private void OnFullyAssembeld()
     {
-        slotsContainer?.SetActive(false);
-        CoroutineTemplate.WaitAndDoCoroutine(this, 0.5f, World.Haptics.Medium);
-        World.Sound.Play("Success");
+        if (fullyAssembled) return;
+        fullyAssembled = true;
+        HideSlots();
+        CoroutineTemplate.WaitAndDoCoroutine(this, CompletePulseDelay, World.Haptics.Medium);
         onAssemblyFinished.Invoke();
-        CoroutineTemplate.WaitAndDoCoroutine(this, 1.25f, MoveToWaitingPoint);
-        CoroutineTemplate.WaitAndDoCoroutine(this, 1.75f, OnPartArrived);
-        CoroutineTemplate.WaitAndDoCoroutine(this, 1.95f, ReportComplete);
+        World.Sound.Play("success");
+        Celebrate();
+        CoroutineTemplate.WaitAndDoCoroutine(this, MoveDelay, MoveToWaitingPoint);
+        CoroutineTemplate.WaitAndDoCoroutine(this, ArrivalDelay, OnPartArrived);
+        CoroutineTemplate.WaitAndDoCoroutine(this, ReportDelay, ReportComplete);
+    }
+
+    private void HideSlots()
+    {
+        var container = slotsContainer;
+        if (container is not null && container.GameObject.IsAlive() && container != Transform && !Transform.IsChildOf(container))
+        {
+            container.GameObject.SetActive(false);
+            return;
+        }
+        // Without a container of their own the slots go one by one, never the assembly with them.
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var slot = parts[i].partDummy;
+            if (slot.IsAlive() && slot.GameObject != GameObject) slot.GameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>A little hop on the spot: relative moves, so it adds to nothing and leaves the fighter where it was.</summary>
+    private void Celebrate()
+    {
+        World.Tweens.Sequence()
+            .Append(Transform.DoMoveBy(new Vector3(0f, HopHeight, 0f), HopTime).SetEase(Ease.OutQuad))
+            .Append(Transform.DoMoveBy(new Vector3(0f, -HopHeight, 0f), HopTime).SetEase(Ease.InQuad));
     }
 
     private void MoveToWaitingPoint()
     {
-        if (pointToMoveOnAssamble is not null) Transform.DoMove(pointToMoveOnAssamble.Position, 0.5f).SetLink(GameObject);
+        var point = pointToMoveOnAssamble;
+        if (point is null || !point.GameObject.IsAlive()) return;
+        Transform.DoMove(point.Position, MoveTime);
+        World.Sound.Play("whoosh", 0.5f);
     }
 
     private void OnPartArrived()
     {
-        if (FullyAssemblePartickles is not null) myPartickles = World.Instantiate(FullyAssemblePartickles, Transform.Position, Quaternion.Identity);
+        if (FullyAssemblePartickles is null) return;
+        myPartickles = Instantiate(FullyAssemblePartickles, Transform.Position, Quaternion.Identity);
+        World.Sound.Play("pop", 0.8f, 1.3f);
     }
 
-    private static void ReportComplete() => LevelController.Instance?.OnAssemblyComplete();
+    private void ReportComplete() => LevelController.Instance?.OnAssemblyComplete();
 
-    protected override void OnDestroy()
+    private void SpawnSnapEffect(Part entry)
     {
-        Destroy(myPartickles);
-        if (grabStartHandler is null) return;
-        for (var i = 0; i < parts.Count; i++)
-        {
-            parts[i].part.onGrabStart.Remove(grabStartHandler);
-            parts[i].part.onGrabStop.Remove(grabStopHandler);
-        }
+        if (particklesOnAssemble is null || !entry.partDummy.IsAlive()) return;
+        var effect = Instantiate(particklesOnAssemble, entry.partDummy.Transform.Position, Quaternion.Identity);
+        // Sparks are one-shot: an effect whose template forgot its lifetime still goes.
+        if (effect.GetComponent<AutoDestroy>() is null) Destroy(effect, SnapEffectLifetime);
     }
 }

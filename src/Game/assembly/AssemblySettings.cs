@@ -1,9 +1,12 @@
-/// <summary>Snap tuning shared by the assemblies.</summary>
+/// <summary>Snap tuning shared by every assembly.</summary>
 public sealed class AssemblySettings
 {
-    /// <summary>A released part snaps in when it is closer than this to its slot.</summary>
-    public float distFromTargetPos = 0.15f;
+    /// <summary>A released part snaps in when it is closer than this to its slot, in world units.</summary>
+    public float distFromTargetPos = 0.08f;
 
-    /// <summary>Seconds of snap per unit of remaining distance.</summary>
-    public float snapPartSpeed = 1f;
+    /// <summary>Seconds of snap per world unit still to go.</summary>
+    public float snapPartSpeed = 0.2f;
+
+    /// <summary>Kept for the designers; parts may go in in any order.</summary>
+    public bool stepAssembly;
 }

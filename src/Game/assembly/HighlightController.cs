@@ -1,16 +1,12 @@
 using Norvale.Engine.Core;
-using Norvale.Engine.Rendering;
 
-/// <summary>A slot marker or part that can light up: shows and hides the outline on its object.</summary>
-public class HighlightController : Component
+/// <summary>Something that can be marked for the player: a held part, or the slot where parts go.</summary>
+public abstract class HighlightController : Component
 {
-    public void ShowHighlight() => SetOutline(true);
+    public abstract void ShowHighlight();
 
-    public void HideHighlight() => SetOutline(false);
+    public abstract void HideHighlight();
 
-    private void SetOutline(bool on)
-    {
-        var outline = GetComponent<Outline>();
-        if (outline is not null) outline.Enabled = on;
-    }
+    /// <summary>One-time authoring step, run when a template is put together.</summary>
+    public abstract void Setup();
 }

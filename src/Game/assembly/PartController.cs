@@ -1,32 +1,53 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Norvale.Engine.Core;
 using Norvale.Engine.Physics;
 using Norvale.Engine.Rendering;
 using Norvale.Engine.Tweening;
 
 /// <summary>
-/// One loose part of a fighter: once its assembly makes it draggable, a press picks it up, it follows the floor
-/// point under the pointer while rising and turning towards its designed pose, and a release drops it (or the
-/// assembly snaps it in). An inserted part can no longer be picked.
+/// One physical part of a fighter in stage one. Once its assembly makes it draggable the player presses it and
+/// drags it over the floor; the closer it comes in depth to its place in the fighter, the nearer it rises to its
+/// designed height and rotation. On release it falls unless the assembly snaps it into its slot; a part that is in
+/// is never picked again and starts its moving pieces a moment later. A part that falls into the ground zone is put
+/// back where it lay.
 /// </summary>
 public sealed class PartController : Component, IMouseHandler, ITriggerHandler
 {
-    /// <summary>Layer of parts that can be picked up.</summary>
     public const int DraggableLayer = 10;
+    public const string GroundTag = "Ground";
 
-    private static readonly WorldSlot<GrabLists> grabLists = new();
+    // The grab lists shared by all parts belong to one world, so parallel tests never hear each other's parts.
+    private static readonly ConditionalWeakTable<World, CallbackList<PartController>> grabStartLists = new();
+    private static readonly ConditionalWeakTable<World, CallbackList<PartController>> grabStopLists = new();
+
+    /// <summary>The part's own mesh renderer; kept for authoring.</summary>
+    public MeshRenderer? meshRend;
 
     public PartSettings settings = new();
 
     public Rigidbody? rb;
 
+    /// <summary>Index of the part's entry in its assembly, set when the assembly starts.</summary>
     public int partID;
 
+    /// <summary>The part's own outline, shown while the part is held. Not set up like a slot's: that would take the part off the pickable layers.</summary>
+    public HighlightControllerOutline? myOutline;
+
+    /// <summary>How the part is meant to lie; authoring data.</summary>
+    public LayMode layMode;
+
+    /// <summary>Authoring data; parts go in in any order.</summary>
+    public int placementIndex = -1;
+
+    /// <summary>Raised when this part is grabbed; its assembly listens.</summary>
     public readonly CallbackList<PartController> onGrabStart = new();
 
+    /// <summary>Raised when this part is released.</summary>
     public readonly CallbackList<PartController> onGrabStop = new();
 
     private readonly float _followSmooth = 15f;
+    private readonly List<IMoveingPart> _moveingParts = new();
     private Vector3 _startPos;
     private Quaternion _startRot = Quaternion.Identity;
     private Vector3 _endPos;
@@ -36,68 +57,84 @@ public sealed class PartController : Component, IMouseHandler, ITriggerHandler
     private bool canDrag;
     private bool hasStartPose;
     private bool held;
+    private bool inserted;
+    private Action? startMoveingParts;
 
-    /// <summary>Raised for every grab of any part of this world, after the part's own list.</summary>
+    /// <summary>Raised after <see cref="onGrabStart"/> for every grab of any part of this world; replaced at each level start.</summary>
     public static CallbackList<PartController> OnGrabStart
     {
-        get => Lists.Start;
-        set => Lists.Start = value;
+        get => grabStartLists.GetValue(World.Current, static _ => new CallbackList<PartController>());
+        set => grabStartLists.AddOrUpdate(World.Current, value ?? throw new ArgumentNullException(nameof(value)));
     }
 
-    /// <summary>Raised for every release of any part of this world, after the part's own list.</summary>
+    /// <summary>Raised after <see cref="onGrabStop"/> for every release of any part of this world; replaced at each level start.</summary>
     public static CallbackList<PartController> OnGrabStop
     {
-        get => Lists.Stop;
-        set => Lists.Stop = value;
+        get => grabStopLists.GetValue(World.Current, static _ => new CallbackList<PartController>());
+        set => grabStopLists.AddOrUpdate(World.Current, value ?? throw new ArgumentNullException(nameof(value)));
     }
 
-    /// <summary>The part can be picked up now.</summary>
+    /// <summary>True once the assembly has made the part draggable, until it goes in.</summary>
     public bool CanDrag => canDrag;
 
-    private static GrabLists Lists
-    {
-        get
-        {
-            var lists = grabLists.Value;
-            if (lists is null)
-            {
-                lists = new GrabLists();
-                grabLists.Value = lists;
-            }
-            return lists;
-        }
-    }
+    /// <summary>True while the player holds the part.</summary>
+    public bool IsHeld => held;
+
+    /// <summary>True once the part sits in its slot.</summary>
+    public bool IsInserted => inserted;
+
+    /// <summary>The world pose of the part in its template: where the drag steers it.</summary>
+    public Vector3 EndPosition => _endPos;
+
+    public Quaternion EndRotation => _endRot;
+
+    /// <summary>Where the part lay when it became draggable; also where the ground zone sends it back to.</summary>
+    public Vector3 StartPosition => _startPos;
+
+    public Quaternion StartRotation => _startRot;
 
     protected override void Awake()
     {
+        CollectMoveingParts(Transform);
         _endPos = Transform.Position;
         _endRot = Transform.Rotation;
+        startMoveingParts = StartMoveingParts;
     }
 
     protected override void Start()
     {
+        myOutline?.HideHighlight();
+        // A part its assembly placed before this first frame (the debug start) stays as placed.
+        if (inserted) return;
         canDrag = false;
-        Transform.EulerAngles = new Vector3(0f, 0f, 90f);
+        Transform.Rotation = Euler.ToQuaternion(new Vector3(0f, 0f, 90f));
     }
 
+    /// <summary>Records where the part lies and lets the player drag it.</summary>
     public void PlacementReady()
     {
+        if (inserted) return;
         _startPos = Transform.Position;
         _startRot = Transform.Rotation;
+        hasStartPose = true;
         _targetPosition = _startPos;
         _startDist = Vector2.Distance(new Vector2(_startPos.X, _startPos.Z), new Vector2(_endPos.X, _endPos.Z));
-        hasStartPose = true;
         canDrag = true;
     }
 
+    /// <summary>The assembly's verdict on a release: missed (the part stays loose) or in its slot for good.</summary>
     public void PlacementReport(bool successful)
     {
         if (!successful) return;
         TogglePhysics(false);
+        inserted = true;
         canDrag = false;
-        GameObject.Layer = LayerMask.IgnoreRaycastLayer;
+        // Every piece of the part leaves the pickable layers, so no collider of it can start a grab again.
+        SetLayerRecursively(Transform, LayerMask.IgnoreRaycastLayer);
+        CoroutineTemplate.WaitAndDoCoroutine(this, settings.moveingPartDelay, startMoveingParts!);
     }
 
+    /// <summary>On: the body falls under gravity. Off: it follows its transform.</summary>
     public void TogglePhysics(bool on)
     {
         if (rb is null) return;
@@ -105,14 +142,27 @@ public sealed class PartController : Component, IMouseHandler, ITriggerHandler
         rb.UseGravity = on;
     }
 
+    /// <summary>Authoring step: the part's renderer, a convex mesh collider, a body, and the draggable layer.</summary>
+    public void Setup()
+    {
+        meshRend = GetComponent<MeshRenderer>();
+        var collider = GetComponent<MeshCollider>() ?? GameObject.AddComponent<MeshCollider>();
+        collider.Convex = true;
+        rb ??= GetComponent<Rigidbody>() ?? GameObject.AddComponent<Rigidbody>();
+        rb.Interpolation = RigidbodyInterpolation.Extrapolate;
+        rb.CollisionDetection = CollisionDetectionMode.ContinuousDynamic;
+        GameObject.Layer = DraggableLayer;
+    }
+
     void IMouseHandler.OnMouseDown()
     {
-        if (!canDrag) return;
+        if (!canDrag || held) return;
         held = true;
+        myOutline?.ShowHighlight();
         Transform.DoKill();
         TogglePhysics(false);
         World.Haptics.Light();
-        World.Sound.Play("Tap");
+        World.Sound.Play("tap");
         onGrabStart.Invoke(this);
         OnGrabStart.Invoke(this);
     }
@@ -121,8 +171,10 @@ public sealed class PartController : Component, IMouseHandler, ITriggerHandler
     {
         if (!canDrag || !held) return;
         var position = Transform.Position;
-        var g = _startDist <= 0f ? 0f : Math.Clamp(MathF.Abs(position.Z - _endPos.Z) / _startDist, 0f, 1f);
-        var camera = Camera.Main;
+        var depthGap = MathF.Abs(position.Z - _endPos.Z);
+        var g = _startDist > 0f ? Math.Clamp(depthGap / _startDist, 0f, 1f) : 0f;
+
+        var camera = World.Rendering.MainCamera;
         if (camera is not null)
         {
             var ray = camera.ScreenPointToRay(World.Pointer.Position);
@@ -132,26 +184,31 @@ public sealed class PartController : Component, IMouseHandler, ITriggerHandler
                 _targetPosition = new Vector3(hit.Point.X, y, hit.Point.Z);
             }
         }
-        var follow = Math.Clamp(_followSmooth * Time.DeltaTime, 0f, 1f);
-        Transform.Position = position + (_targetPosition - position) * follow;
-        Transform.Rotation = Quaternion.Lerp(_endRot, _startRot, g * 0.5f);
+
+        var follow = Math.Min(1f, Math.Max(0f, _followSmooth * Time.DeltaTime));
+        Transform.SetPositionAndRotation(
+            position + (_targetPosition - position) * follow,
+            Quaternion.Lerp(_endRot, _startRot, g * 0.5f));
     }
 
     void IMouseHandler.OnMouseUp()
     {
-        if (!canDrag || !held) return;
+        // Only a press this part took ends here: one made before it was draggable never began a grab.
+        if (!held) return;
         held = false;
         TogglePhysics(true);
         onGrabStop.Invoke(this);
         OnGrabStop.Invoke(this);
+        myOutline?.HideHighlight();
     }
 
     void ITriggerHandler.OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Ground")) return;
-        // Before it was ever draggable the part has no start pose yet: its designed pose is the safe place.
-        if (hasStartPose) Transform.SetPositionAndRotation(_startPos, _startRot);
-        else Transform.SetPositionAndRotation(_endPos, _endRot);
+        if (!other.CompareTag(GroundTag) || inserted) return;
+        // Before it was draggable the part has no resting pose of its own yet; its designed pose is on the stage.
+        var position = hasStartPose ? _startPos : _endPos;
+        var rotation = hasStartPose ? _startRot : _endRot;
+        Transform.SetPositionAndRotation(position, rotation);
         if (rb is not null)
         {
             rb.Velocity = Vector3.Zero;
@@ -159,11 +216,25 @@ public sealed class PartController : Component, IMouseHandler, ITriggerHandler
         }
     }
 
-    /// <summary>The two grab lists of one world; a level start replaces them with empty ones.</summary>
-    private sealed class GrabLists : EngineObject
+    private void StartMoveingParts()
     {
-        public CallbackList<PartController> Start = new();
+        for (var i = 0; i < _moveingParts.Count; i++) _moveingParts[i].Execute();
+    }
 
-        public CallbackList<PartController> Stop = new();
+    // The children have not woken yet when the part does, so they are found by their own active flag.
+    private void CollectMoveingParts(Transform transform)
+    {
+        transform.GameObject.GetComponents(_moveingParts);
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i);
+            if (child.GameObject.ActiveSelf) CollectMoveingParts(child);
+        }
+    }
+
+    private static void SetLayerRecursively(Transform transform, int layer)
+    {
+        transform.GameObject.Layer = layer;
+        for (var i = 0; i < transform.ChildCount; i++) SetLayerRecursively(transform.GetChild(i), layer);
     }
 }

@@ -1,15 +1,26 @@
 using Norvale.Engine.Core;
 
-/// <summary>Tuning shared by the draggable parts.</summary>
+/// <summary>Drag tuning shared by every part.</summary>
 public sealed class PartSettings
 {
-    /// <summary>How far the pointer ray reaches looking for the floor.</summary>
-    public float maxDistFromCam = 50f;
+    /// <summary>How far the pointer ray looks for the floor, in world units.</summary>
+    public float maxDistFromCam;
 
-    public LayerMask floorMask = LayerMask.Nothing.With(9);
+    /// <summary>The layers the pointer ray can hit: the floor.</summary>
+    public LayerMask floorMask;
 
     /// <summary>How high above the floor a part far from its place is carried.</summary>
-    public float floorHeight = 0.4f;
+    public float floorHeight;
 
+    /// <summary>Seconds between a part going in and its moving pieces starting.</summary>
     public float moveingPartDelay = 0.25f;
+
+    /// <summary>Kept for the designers; nothing in stage one reads it.</summary>
+    public float snapBackSpeed;
+
+    /// <summary>Kept for the designers; nothing in stage one reads it.</summary>
+    public float dropTime = 0.6f;
+
+    /// <summary>Kept for the designers; nothing in stage one reads it.</summary>
+    public Template? insertVfx;
 }

@@ -5,21 +5,33 @@ using Norvale.Engine.Physics;
 using Norvale.Engine.Tweening;
 
 /// <summary>
-/// A box opened by pressing on it and swiping right in steps; each step advances the "Progress" of its animation.
-/// Released past 0.9 it plays "End", stops taking the pointer and raises <see cref="onBoxOpen"/>.
+/// The box a fighter arrives in. The player presses it and swipes right; every stretch of travel is one step that
+/// eases the box's "Progress" a fixed amount further, with a tick and a light pulse. Letting go past 90 % opens it
+/// for good: the "End" state plays, the box takes no more presses, a medium pulse, and <see cref="onBoxOpen"/>.
 /// </summary>
 public sealed class UnboxController : Component, IMouseHandler
 {
-    private static readonly int Progress = Animator.StringToHash("Progress");
+    public const string ProgressParameter = "Progress";
+    public const string EndState = "End";
+
+    /// <summary>Progress that a release must pass (strictly) to open the box.</summary>
+    public const float OpenThreshold = 0.9f;
+
+    private static readonly int ProgressId = Animator.StringToHash(ProgressParameter);
 
     public UnboxSettings settings = new();
 
     public Animator? anim;
 
+    /// <summary>Takes the presses; switched off once the box is open.</summary>
     public BoxCollider? col;
 
+    public StepType stepType = StepType.NumOfSteps;
+
+    /// <summary>Steps of a whole opening, for <see cref="StepType.NumOfSteps"/>.</summary>
     public int steps = 4;
 
+    /// <summary>Progress per step; worked out from <see cref="steps"/> at start for <see cref="StepType.NumOfSteps"/>.</summary>
     public float stepLength = 0.05f;
 
     /// <summary>Raised once, when the box opens.</summary>
@@ -29,14 +41,24 @@ public sealed class UnboxController : Component, IMouseHandler
     private float _distanceOfStep;
     private readonly float _stepTime = 0.1f;
     private Tween stepTween;
+    private int stepsTaken;
+    private bool opened;
+
+    public bool IsNumOfSteps => stepType == StepType.NumOfSteps;
+
+    /// <summary>True once the box has opened.</summary>
+    public bool IsOpen => opened;
+
+    /// <summary>The opening's progress as the animation holds it now.</summary>
+    public float Progress => anim?.GetFloat(ProgressId) ?? 0f;
 
     protected override void Start()
     {
-        stepLength = 1f / steps;
+        if (IsNumOfSteps) stepLength = 1f / steps;
         _distanceOfStep = settings.distanceToOpen * stepLength;
     }
 
-    /// <summary>The pointer's x as a fraction of the screen width, clamped to 0…1.</summary>
+    /// <summary>The pointer's x as a fraction of the screen width, 0 to 1.</summary>
     public float LerpedMousePos() => Math.Clamp(World.Pointer.Position.X / Screen.Width, 0f, 1f);
 
     void IMouseHandler.OnMouseDown() => _startMousePos = LerpedMousePos();
@@ -49,26 +71,35 @@ public sealed class UnboxController : Component, IMouseHandler
     void IMouseHandler.OnMouseUp()
     {
         if (anim is null) return;
-        // A step still animating counts as done: the release must not read a half-finished value.
-        if (stepTween.IsActive) stepTween.Complete();
-        if (anim.GetFloat(Progress) <= 0.9f) return;
-        anim.Play("End");
+        // A step still easing would read as half a step: the release judges what the steps taken add up to.
+        FinishRunningStep();
+        if (!(anim.GetFloat(ProgressId) > OpenThreshold)) return;
+        opened = true;
+        anim.Play(EndState);
         if (col is not null) col.Enabled = false;
         World.Haptics.Medium();
-        World.Sound.Play("Pop");
+        World.Sound.Play("pop");
         onBoxOpen.Invoke();
     }
 
-    private void StepComplete()
+    /// <summary>One step of the opening, measured from the pointer's place now.</summary>
+    public void StepComplete()
     {
         _startMousePos = LerpedMousePos();
         if (anim is null) return;
-        // Each step starts from where the one before ends, so a brisk swipe loses no progress.
-        if (stepTween.IsActive) stepTween.Complete();
-        var p = anim.GetFloat(Progress);
-        stepTween = World.Tweens.To(anim, static a => a.GetFloat(Progress), static (a, v) => a.SetFloat(Progress, v), p + stepLength, _stepTime)
-            .SetLink(GameObject);
+        // Each step adds a whole step to where the last one ends, not to where its easing happens to be.
+        FinishRunningStep();
+        var p = anim.GetFloat(ProgressId);
+        stepTween = World.Tweens.To(anim, static a => a.GetFloat(ProgressId), static (a, v) => a.SetFloat(ProgressId, v), p + stepLength, _stepTime);
+        stepsTaken++;
         World.Haptics.Light();
-        World.Sound.Play("Tap");
+        // Each tick a little higher, so the player hears the box giving way.
+        World.Sound.Play("tap", 0.7f, 1f + 0.08f * Math.Min(stepsTaken, 10));
+    }
+
+    private void FinishRunningStep()
+    {
+        if (stepTween.IsActive) stepTween.Complete();
+        stepTween = default;
     }
 }

@@ -1,26 +1,27 @@
 using Norvale.Engine.Core;
-using Norvale.Engine.Rendering;
 
 /// <summary>
-/// One camera view per step of a level (level loaded, stage one, stage two, fight), advanced as the level goes on
-/// and reset at unload. The main camera takes the pose of the current view's marker.
+/// Shows one view object per step of a level: 0 when the level is loaded, 1 after the first touch, 2 when stage two
+/// begins, 3 when the fight begins, and 0 again at unload. The camera rig follows whichever view is shown.
 /// </summary>
 public sealed class CameraController : Component
 {
     private static readonly WorldSlot<CameraController> instance = new();
 
-    public static CameraController? Instance => instance.Value;
-
+    /// <summary>One view object per step, in step order.</summary>
     public GameObject[] camersForStages = [];
 
+    /// <summary>Index of the current step in <see cref="camersForStages"/>.</summary>
     public int StagesNum;
 
-    private Action? onFirstInputHandler;
-    private Action? onLevelUnloadHandler;
+    private GameC? hub;
+
+    /// <summary>The live camera controller; a second one removes its own object.</summary>
+    public static CameraController? Instance => instance.Value;
 
     protected override void Awake()
     {
-        if (Instance is not null)
+        if (Instance is not null && Instance != this)
         {
             Destroy(GameObject);
             return;
@@ -30,40 +31,51 @@ public sealed class CameraController : Component
 
     protected override void Start()
     {
+        // A second controller is only removed at the end of the frame; it must not touch the views meanwhile.
+        if (Instance != this) return;
         StagesNum = 0;
         SetCamersOutOfStage();
-        var hub = GameC.Instance;
+        hub = GameC.Instance;
         if (hub is null) return;
-        onFirstInputHandler = OnFirstInput;
-        onLevelUnloadHandler = OnLevelUnload;
-        hub.OnLevelUnload += onLevelUnloadHandler;
-        hub.OnFirstInput.Add(onFirstInputHandler);
+        hub.OnLevelUnload += OnLevelUnload;
+        hub.OnFirstInput.Add(OnFirstInput);
     }
 
-    public void OnStageComplete() => Advance();
+    protected override void OnDestroy()
+    {
+        if (!hub.IsAlive()) return;
+        hub.OnLevelUnload -= OnLevelUnload;
+        hub.OnFirstInput.Remove(OnFirstInput);
+    }
 
-    public void OnFirstInput() => Advance();
+    /// <summary>The next view: stage two or the fight has begun.</summary>
+    public void OnStageComplete() => NextView();
 
+    /// <summary>The next view: the player's first touch of the level.</summary>
+    public void OnFirstInput() => NextView();
+
+    /// <summary>Back to the first view for the next level.</summary>
     public void OnLevelUnload()
     {
         StagesNum = 0;
         SetCamersOutOfStage();
     }
 
-    private void Advance()
-    {
-        // Never past the last view, however many steps are asked for.
-        if (StagesNum < camersForStages.Length - 1) StagesNum += 1;
-        SetCamersOutOfStage();
-    }
-
+    /// <summary>Hides every view but the current one.</summary>
     public void SetCamersOutOfStage()
     {
-        for (var i = 0; i < camersForStages.Length; i++) camersForStages[i].SetActive(false);
-        if (StagesNum >= camersForStages.Length) return;
-        var view = camersForStages[StagesNum];
-        view.SetActive(true);
-        var camera = Camera.Main;
-        camera?.Transform.SetPositionAndRotation(view.Transform.Position, view.Transform.Rotation);
+        var views = camersForStages;
+        for (var i = 0; i < views.Length; i++)
+        {
+            if (views[i].IsAlive()) views[i].SetActive(false);
+        }
+        if (StagesNum >= 0 && StagesNum < views.Length && views[StagesNum].IsAlive()) views[StagesNum].SetActive(true);
+    }
+
+    private void NextView()
+    {
+        // A step beyond the last view keeps the last one: a level may take a step more than it has views for.
+        if (StagesNum < camersForStages.Length - 1) StagesNum++;
+        SetCamersOutOfStage();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Norvale.Engine;
 using Norvale.Engine.Animation;
 using Norvale.Engine.Core;
 using Norvale.Engine.Physics;
@@ -12,27 +13,35 @@ using Norvale.Engine.Rendering;
 /// </summary>
 public static class AssemblyTemplates
 {
-    /// <summary>Layer of the slot markers: never picked.</summary>
-    public const int SlotLayer = LayerMask.IgnoreRaycastLayer;
+    /// <summary>The settings a template uses when no tuning has been read (tests that build templates alone).</summary>
+    public static readonly AssemblyTuning DefaultTuning = new(
+        new UnboxSettings { distanceToOpen = 0.4f, steps = 4 },
+        new AssemblySettings { distFromTargetPos = 0.15f, snapPartSpeed = 1f },
+        new PartSettings { maxDistFromCam = 50f, floorMask = LayerMask.Of(StageOneScene.FloorLayer), floorHeight = 0.4f });
 
     private static readonly Vector3 CrateSize = new(1.4f, 1.5f, 1.4f);
+    private static readonly Color HeldOutline = Color.White;
+    private static readonly Color SlotOutline = new(1f, 0.92f, 0.45f);
 
-    public static Template Create(string name, CharacterClass characterClass) => new(name, world => Build(world, name, characterClass));
+    public static Template Create(string name, CharacterClass characterClass, Func<AssemblyTuning> tuning) =>
+        new(name, world => Build(world, name, characterClass, tuning()));
 
-    private static GameObject Build(World world, string name, CharacterClass characterClass)
+    private static GameObject Build(World world, string name, CharacterClass characterClass, AssemblyTuning tuning)
     {
         var root = world.CreateObject(name);
         var prefData = root.AddComponent<AssemblyPrefData>();
         prefData.CharacterClass = characterClass;
-        prefData.UnboxController = BuildBox(world, root.Transform);
-        prefData.AssemblyController = BuildAssembly(world, root.Transform, characterClass);
-        var contents = new Rigidbody[prefData.AssemblyController.parts.Count];
-        for (var i = 0; i < contents.Length; i++) contents[i] = prefData.AssemblyController.parts[i].part.rb!;
-        prefData.UnboxController.GetComponent<PlainCratePose>()!.contents = contents;
+        var box = BuildBox(world, root.Transform, tuning.Unbox);
+        var assembly = BuildAssembly(world, root.Transform, characterClass, tuning);
+        prefData.UnboxController = box;
+        prefData.AssemblyController = assembly;
+        var contents = new Rigidbody[assembly.parts.Count];
+        for (var i = 0; i < contents.Length; i++) contents[i] = assembly.parts[i].part.rb!;
+        box.GetComponent<PlainCratePose>()!.contents = contents;
         return root;
     }
 
-    private static UnboxController BuildBox(World world, Transform root)
+    private static UnboxController BuildBox(World world, Transform root, UnboxSettings settings)
     {
         var box = world.CreateObject("Box", root);
         var collider = box.AddComponent<BoxCollider>();
@@ -42,10 +51,12 @@ public static class AssemblyTemplates
         collider.IsTrigger = true;
         var anim = box.AddComponent<Animator>();
         var unbox = box.AddComponent<UnboxController>();
+        unbox.settings = settings;
         unbox.anim = anim;
         unbox.col = collider;
-        unbox.steps = 4;
-        unbox.settings = new UnboxSettings { distanceToOpen = 0.4f };
+        unbox.stepType = settings.stepType;
+        unbox.steps = settings.steps;
+        unbox.stepLength = settings.stepLength;
         var (lid, walls) = PlainAssemblyModels.Crate(world, box.Transform);
         var pose = box.AddComponent<PlainCratePose>();
         pose.anim = anim;
@@ -54,56 +65,53 @@ public static class AssemblyTemplates
         return unbox;
     }
 
-    private static AssemblyController BuildAssembly(World world, Transform root, CharacterClass characterClass)
+    private static AssemblyController BuildAssembly(World world, Transform root, CharacterClass characterClass, AssemblyTuning tuning)
     {
         var assemblyObject = world.CreateObject("Assembly", root);
         PlainAssemblyModels.Base(world, assemblyObject.Transform);
         var partsContainer = world.CreateObject("Parts", assemblyObject.Transform);
         var slotsContainer = world.CreateObject("Slots", assemblyObject.Transform);
-        var assembly = assemblyObject.AddComponent<AssemblyController>();
-        assembly.slotsContainer = slotsContainer;
-        assembly.settings = new AssemblySettings { distFromTargetPos = 0.15f, snapPartSpeed = 1f };
         var shapes = PlainAssemblyModels.PartsOf(characterClass);
         for (var i = 0; i < shapes.Length; i++)
         {
-            var shape = shapes[i];
-            assembly.parts.Add(new Part
-            {
-                part = BuildPart(world, partsContainer.Transform, shape),
-                partDummy = BuildSlot(world, slotsContainer.Transform, shape),
-                id = i,
-            });
+            BuildPart(world, partsContainer.Transform, shapes[i], tuning.Part);
+            BuildSlot(world, slotsContainer.Transform, shapes[i]);
         }
+        var assembly = assemblyObject.AddComponent<AssemblyController>();
+        assembly.settings = tuning.Assembly;
+        assembly.slotsContainer = slotsContainer.Transform;
+        assembly.GenerateList();
+        // Loose in the crate until it opens: kinematic, no gravity.
+        for (var i = 0; i < assembly.parts.Count; i++) assembly.parts[i].part.TogglePhysics(false);
         return assembly;
     }
 
-    private static PartController BuildPart(World world, Transform container, PlainPartShape shape)
+    private static void BuildPart(World world, Transform container, PlainPartShape shape, PartSettings settings)
     {
         var go = world.CreateObject(shape.Name, container);
-        go.Layer = PartController.DraggableLayer;
         go.Transform.LocalPosition = shape.Position;
         PlainAssemblyModels.Dress(go, shape);
-        go.AddComponent<BoxCollider>().Size = shape.ColliderSize;
-        var body = go.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        body.Interpolation = RigidbodyInterpolation.Extrapolate;
+        var collider = go.AddComponent<MeshCollider>();
+        collider.SharedMesh = shape.Mesh;
+        var outline = go.AddComponent<Outline>();
+        outline.Color = HeldOutline;
+        outline.Width = HighlightControllerOutline.OutlineWidth;
+        outline.Enabled = false;
+        var highlight = go.AddComponent<HighlightControllerOutline>();
+        highlight.outline = outline;
         var part = go.AddComponent<PartController>();
-        part.rb = body;
-        part.settings = new PartSettings();
-        return part;
+        part.settings = settings;
+        part.myOutline = highlight;
     }
 
-    private static HighlightController BuildSlot(World world, Transform container, PlainPartShape shape)
+    private static void BuildSlot(World world, Transform container, PlainPartShape shape)
     {
         var go = world.CreateObject(shape.Name + " Slot", container);
-        go.Layer = SlotLayer;
         go.Transform.LocalPosition = shape.Position;
         PlainAssemblyModels.DressGhost(go, shape);
         var outline = go.AddComponent<Outline>();
-        outline.Color = new Norvale.Engine.Color(1f, 0.92f, 0.45f);
-        outline.Width = 3f;
+        outline.Color = SlotOutline;
         outline.Enabled = false;
-        return go.AddComponent<HighlightController>();
+        go.AddComponent<HighlightControllerOutline>().outline = outline;
     }
 }

@@ -1,27 +1,40 @@
 using Norvale.Engine.Core;
 
-/// <summary>What the game reads before its world exists: its templates and the tuning that refers to them.</summary>
+/// <summary>What the game reads before its world exists: its templates, the tuning that refers to them, and the levels.</summary>
 public sealed class GameContent
 {
-    public GameContent(TemplateLibrary templates, AllLevelData allLevelData)
+    public GameContent(TemplateLibrary templates, AllLevelData allLevelData, IReadOnlyList<LevelLayout>? levels = null, AssemblyTuning? assemblyTuning = null)
     {
         Templates = templates;
         AllLevelData = allLevelData;
+        Levels = levels ?? Array.Empty<LevelLayout>();
+        AssemblyTuning = assemblyTuning ?? new AssemblyTuning(new UnboxSettings(), new AssemblySettings(), new PartSettings());
     }
 
     public TemplateLibrary Templates { get; }
 
     public AllLevelData AllLevelData { get; }
 
-    /// <summary>Reads the tuning file of <paramref name="contentFolder"/> against a fresh set of the game's templates.</summary>
-    /// <exception cref="TuningFileException">The tuning file is missing or not usable.</exception>
+    /// <summary>The boxes', assemblies' and parts' shared settings, for the templates that build them.</summary>
+    public AssemblyTuning AssemblyTuning { get; }
+
+    /// <summary>One entry per level, in play order; level k is the scene pair 2k + 1 and 2k + 2 of the build.</summary>
+    public IReadOnlyList<LevelLayout> Levels { get; }
+
+    /// <summary>Reads the tuning file and the level data file of <paramref name="contentFolder"/> against a fresh set of the game's templates.</summary>
+    /// <exception cref="TuningFileException">A content file is missing, not usable, or the two disagree.</exception>
     public static GameContent Load(string contentFolder)
     {
-        var templates = GameTemplates.CreateLibrary();
-        var path = Path.Combine(contentFolder, GameBuild.TuningFileName);
-        var allLevelData = AllLevelDataReader.ReadFile(path, templates);
-        StageOneContentCheck.Validate(allLevelData, path, allLevelData.CountOfEnemiesPerLevel.Count, StageOneContent.PointsToMove.Length);
-        return new GameContent(templates, allLevelData);
+        // The box-and-assembly templates take their settings from the tuning, which names templates itself:
+        // they read it when an instance is made, long after the file has been read.
+        AssemblyTuning? assemblyTuning = null;
+        var templates = GameTemplates.CreateLibrary(() => assemblyTuning ?? AssemblyTemplates.DefaultTuning);
+        var tuningFile = Path.Combine(contentFolder, GameBuild.TuningFileName);
+        var allLevelData = AllLevelDataReader.ReadFile(tuningFile, templates);
+        assemblyTuning = AssemblyTuningReader.ReadFile(tuningFile, templates);
+        var levels = LevelListReader.ReadFile(Path.Combine(contentFolder, GameBuild.LevelsFileName), allLevelData.CountOfEnemiesPerLevel);
+        StageOneContentCheck.Validate(allLevelData, tuningFile, levels.Count, StageOneScene.WaitingPoints.Count);
+        return new GameContent(templates, allLevelData, levels, assemblyTuning);
     }
 
     /// <summary>Gives <paramref name="world"/> every template, so code can also find them by name.</summary>

@@ -8,22 +8,26 @@ public static class GameTemplates
 {
     public const string AssembleParticles = "AssembleParticles";
 
-    /// <summary>A fresh library of every game template; a world gets its own copy of the entries.</summary>
-    public static TemplateLibrary CreateLibrary()
+    /// <summary>
+    /// A fresh library of every game template; a world gets its own copy of the entries. The box-and-assembly
+    /// templates read their settings from <paramref name="assemblyTuning"/> each time one is made.
+    /// </summary>
+    public static TemplateLibrary CreateLibrary(Func<AssemblyTuning>? assemblyTuning = null)
     {
+        assemblyTuning ??= static () => AssemblyTemplates.DefaultTuning;
         var library = new TemplateLibrary();
         library.Add(new Template(AssembleParticles, static world =>
         {
             // Made at every snap: it must go by itself.
             var effect = world.CreateObject(AssembleParticles);
-            effect.AddComponent<AutoDestroy>().sec = 2f;
+            effect.AddComponent<AutoDestroy>().sec = AssemblyController.SnapEffectLifetime;
             return effect;
         }));
         foreach (var characterClass in Enum.GetValues<CharacterClass>())
         {
             library.Add(Fighter(HeroName(characterClass), characterClass));
             library.Add(Fighter(EnemyName(characterClass), characterClass));
-            library.Add(AssemblyTemplates.Create(AssemblyName(characterClass), characterClass));
+            library.Add(AssemblyTemplates.Create(AssemblyName(characterClass), characterClass, assemblyTuning));
         }
         return library;
     }

@@ -1,11 +1,10 @@
 using Norvale.Engine.Core;
-using Norvale.Engine.Rendering;
 using Norvale.Engine.Scenes;
 
 /// <summary>
 /// The persistent scene at build index 0: the long-lived components. The hub comes before every component that
 /// talks to it, because those subscribe as they are created; the save system follows, so the document is loaded
-/// before any first frame. Only the camera goes ahead of the hub: it talks to nobody, and the hub looks it up.
+/// before any first frame. Only the camera rig goes ahead of the hub: the hub looks the main camera up when it is created.
 /// </summary>
 public sealed class MainScene : SceneDefinition
 {
@@ -22,16 +21,18 @@ public sealed class MainScene : SceneDefinition
     {
         content.RegisterTemplates(world);
 
-        var camera = world.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>();
+        CameraRigContent.Build(world);
 
         var hub = world.CreateObject(nameof(GameC)).AddComponent<GameC>();
         hub.AllLevelData = content.AllLevelData;
 
         world.CreateObject(nameof(SaveLoadSystem)).AddComponent<SaveLoadSystem>();
-
-        StandInMainContent.Build(world);
+        LevelInputContent.Build(world);
+        LevelLightingContent.Build(world);
+        LevelLoaderContent.Build(world);
+        var menu = MenuContent.Build(world);
+        HudBuilder.Build(world, hub, menu);
         TutorialContent.Build(world);
+        QAConsoleUI.Build(world);
     }
 }

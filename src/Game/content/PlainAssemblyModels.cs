@@ -20,15 +20,15 @@ public static class PlainAssemblyModels
     /// <summary>Legs, torso, head and the class's own piece, in that order, posed as the finished fighter.</summary>
     public static PlainPartShape[] PartsOf(CharacterClass characterClass)
     {
-        var legs = new PlainPartShape("Legs", Mesh.Cube(new Vector3(0.42f, 0.4f, 0.3f)), Teal, new Vector3(0f, 0.2f, 0f), new Vector3(0.42f, 0.4f, 0.3f));
-        var torso = new PlainPartShape("Torso", Mesh.Cube(new Vector3(0.52f, 0.46f, 0.32f)), Hero, new Vector3(0f, 0.63f, 0f), new Vector3(0.52f, 0.46f, 0.32f));
-        var head = new PlainPartShape("Head", Mesh.Sphere(0.19f), Skin, new Vector3(0f, 1.05f, 0f), new Vector3(0.38f));
+        var legs = new PlainPartShape("Legs", Mesh.Cube(new Vector3(0.42f, 0.4f, 0.3f)), Teal, new Vector3(0f, 0.2f, 0f));
+        var torso = new PlainPartShape("Torso", Mesh.Cube(new Vector3(0.52f, 0.46f, 0.32f)), Hero, new Vector3(0f, 0.63f, 0f));
+        var head = new PlainPartShape("Head", Mesh.Sphere(0.19f), Skin, new Vector3(0f, 1.05f, 0f));
         var piece = characterClass switch
         {
-            CharacterClass.Archer => new PlainPartShape("Bow", Mesh.Torus(0.28f, 0.04f), DarkWood, new Vector3(0.4f, 0.7f, 0f), new Vector3(0.1f, 0.6f, 0.6f)),
-            CharacterClass.Wizard => new PlainPartShape("Staff", Mesh.Cylinder(0.035f, 1.1f), Gold, new Vector3(0.38f, 0.6f, 0f), new Vector3(0.12f, 1.1f, 0.12f)),
-            CharacterClass.Shield => new PlainPartShape("Shield", Mesh.Cylinder(0.28f, 0.06f), Gold, new Vector3(0.36f, 0.6f, 0f), new Vector3(0.56f, 0.56f, 0.1f)),
-            _ => new PlainPartShape("Sword", Mesh.Cube(new Vector3(0.08f, 0.7f, 0.05f)), Color.FromBytes(210, 215, 225), new Vector3(0.38f, 0.72f, 0f), new Vector3(0.12f, 0.7f, 0.1f)),
+            CharacterClass.Archer => new PlainPartShape("Bow", Mesh.Torus(0.28f, 0.04f), DarkWood, new Vector3(0.4f, 0.7f, 0f)),
+            CharacterClass.Wizard => new PlainPartShape("Staff", Mesh.Cylinder(0.035f, 1.1f), Gold, new Vector3(0.38f, 0.6f, 0f)),
+            CharacterClass.Shield => new PlainPartShape("Shield", Mesh.Cylinder(0.28f, 0.06f), Gold, new Vector3(0.36f, 0.6f, 0f)),
+            _ => new PlainPartShape("Sword", Mesh.Cube(new Vector3(0.08f, 0.7f, 0.05f)), Color.FromBytes(210, 215, 225), new Vector3(0.38f, 0.72f, 0f)),
         };
         return [legs, torso, head, piece];
     }

@@ -12,8 +12,18 @@ public sealed class CallbackList
 {
     private Action[] handlers = [];
 
+    private GameTrace? trace;
+    private string traceName = "";
+
     /// <summary>How many handlers are subscribed (counting repeats).</summary>
     public int Count => handlers.Length;
+
+    /// <summary>Reports every raise to <paramref name="trace"/> under <paramref name="name"/>; a null trace reports nothing.</summary>
+    public void TraceAs(GameTrace? trace, string name)
+    {
+        this.trace = trace;
+        traceName = name;
+    }
 
     public void Add(Action handler)
     {
@@ -38,6 +48,7 @@ public sealed class CallbackList
     /// <summary>Runs every handler present now, in subscription order.</summary>
     public void Invoke()
     {
+        trace?.Raised(traceName);
         var snapshot = handlers;
         for (var i = 0; i < snapshot.Length; i++) snapshot[i]();
     }

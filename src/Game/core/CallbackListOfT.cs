@@ -6,8 +6,18 @@ public sealed class CallbackList<T>
 {
     private Action<T>[] handlers = [];
 
+    private GameTrace? trace;
+    private string traceName = "";
+
     /// <summary>How many handlers are subscribed (counting repeats).</summary>
     public int Count => handlers.Length;
+
+    /// <summary>Reports every raise to <paramref name="trace"/> under <paramref name="name"/>; a null trace reports nothing.</summary>
+    public void TraceAs(GameTrace? trace, string name)
+    {
+        this.trace = trace;
+        traceName = name;
+    }
 
     public void Add(Action<T> handler)
     {
@@ -32,6 +42,7 @@ public sealed class CallbackList<T>
     /// <summary>Runs every handler present now, in subscription order, with <paramref name="argument"/>.</summary>
     public void Invoke(T argument)
     {
+        trace?.Raised(traceName, argument);
         var snapshot = handlers;
         for (var i = 0; i < snapshot.Length; i++) snapshot[i](argument);
     }

@@ -96,6 +96,7 @@ public sealed class GameC : Component
     {
         if (Instance is null) instance.Value = this;
         MainCamera = World.Rendering.MainCamera;
+        TraceLists(GameTrace.Of(World));
     }
 
     protected override void Start()
@@ -136,6 +137,9 @@ public sealed class GameC : Component
             // One per scene of a level; the displayed number counts levels.
             game.Level.Value = game.Level.Value + 2;
             game.LevelUI.Value = game.LevelUI.Value + 1;
+            // The first change may have been written at once and the second held back by the save window; a crash
+            // in between would leave the two counters disagreeing for good, so both go to the disk together now.
+            SLS.Save();
         }
         onLevelUnload.Invoke();
     }
@@ -158,6 +162,22 @@ public sealed class GameC : Component
     {
         UnloadLevel(false);
         LoadLevel();
+    }
+
+    private void TraceLists(GameTrace? trace)
+    {
+        if (trace is null) return;
+        onInitComplite.TraceAs(trace, nameof(OnInitComplite));
+        onLevelStart.TraceAs(trace, nameof(OnLevelStart));
+        onLevelUIUpdate.TraceAs(trace, nameof(OnLevelUIUpdate));
+        onLevelEnd.TraceAs(trace, nameof(OnLevelEnd));
+        onLevelUnload.TraceAs(trace, nameof(OnLevelUnload));
+        Load2Stage.TraceAs(trace, nameof(Load2Stage));
+        OnFirstInput.TraceAs(trace, nameof(OnFirstInput));
+        OnAssembleStage.TraceAs(trace, nameof(OnAssembleStage));
+        OnShowTutorial.TraceAs(trace, nameof(OnShowTutorial));
+        OnDisableTutorials.TraceAs(trace, nameof(OnDisableTutorials));
+        ShowTapToPlay.TraceAs(trace, nameof(ShowTapToPlay));
     }
 
     private void HideFinishButton() => Finish2StageButton.OrNull()?.GameObject.SetActive(false);

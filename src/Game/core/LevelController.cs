@@ -99,14 +99,16 @@ public sealed class LevelController : Component
         assemblyCount = 0;
         currentBox = 0;
 
-        // The content check at start-up rejects such levels; a scene built by other means still must not crash here.
+        // The content check at start-up rejects such levels; one that slips past (a scene built by other means) is
+        // reported and left alone: nothing spawns, nothing of the scene is touched, and no touch ends the stage.
         var problem = StageOneContentCheck.ProblemOf(allLevelData, currentLevelNum, PointsToMove.Length);
-        if (problem is null) SpawnAssembling();
-        else
+        if (problem is not null)
         {
-            CurrentLevelData.CurretLevelCharacters = new List<Character>();
             World.Log.Error($"Stage one of level {currentLevelNum} cannot be set up: {problem}.");
+            IsStarted = true;
+            return;
         }
+        SpawnAssembling();
 
         PartController.OnGrabStart = new CallbackList<PartController>();
         PartController.OnGrabStop = new CallbackList<PartController>();

@@ -1,38 +1,63 @@
 using Norvale.Engine.Core;
 
-/// <summary>Turns the hub's level start into a request to the level provider on the same object.</summary>
+/// <summary>
+/// Turns the hub's level start into a request to the level provider on the same object, with the saved counter
+/// folded into the provider's range.
+/// </summary>
 public sealed class LevelsController : Component
 {
+    public const string NoProviderWarning = "Провайдер не выбран! Так это не работает";
+
     private static readonly WorldSlot<LevelsController> instance = new();
 
+    private ILevelProvider? levelProvider;
+
+    /// <summary>The first controller created in this world; a later one stays unregistered.</summary>
     public static LevelsController? Instance => instance.Value;
 
-    private SceneLevelsProvider? levelProvider;
-    private Action<int>? loadLevel;
-
+    /// <summary>The provider's level count, or 0 without a provider.</summary>
     public int LevelsCount => levelProvider?.LevelsCount ?? 0;
 
     protected override void Awake()
     {
         if (Instance is null) instance.Value = this;
-        levelProvider = GetComponent<SceneLevelsProvider>();
-        if (levelProvider is null) World.Log.Warning("Провайдер не выбран! Так это не работает");
+        levelProvider = GetComponent<ILevelProvider>();
+        if (levelProvider is null) World.Log.Warning($"{NoProviderWarning} ('{GameObject.Name}')");
     }
 
     protected override void Start()
     {
-        loadLevel = LoadLevel;
-        if (GameC.Instance is { } hub) hub.OnLevelStart += loadLevel;
+        var hub = GameC.Instance;
+        if (hub is not null) hub.OnLevelStart += LoadLevel;
     }
 
     protected override void OnDestroy()
     {
-        if (loadLevel is not null && GameC.Instance is { } hub) hub.OnLevelStart -= loadLevel;
+        var hub = GameC.Instance;
+        if (hub is not null) hub.OnLevelStart -= LoadLevel;
     }
 
     public void LoadLevel(int levelNumber)
     {
-        if (levelProvider is null || LevelsCount == 0) return;
-        levelProvider.LoadLevel(levelNumber % LevelsCount);
+        if (levelProvider is null) return;
+        var count = levelProvider.LevelsCount;
+        if (count <= 0)
+        {
+            World.Log.Warning($"The level provider on '{GameObject.Name}' has no levels, so level {levelNumber} loads nothing.");
+            return;
+        }
+        levelProvider.LoadLevel(LevelIndex(levelNumber, count));
+    }
+
+    public void Reload() => levelProvider?.Reload();
+
+    /// <summary>
+    /// Where a saved counter lands among <paramref name="count"/> levels: the remainder taken so it is never
+    /// negative, because a damaged (negative) counter must still name a level and never the main scene.
+    /// </summary>
+    public static int LevelIndex(int levelNumber, int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(count);
+        return (int)(((long)levelNumber % count + count) % count);
     }
 }

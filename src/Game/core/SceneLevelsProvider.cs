@@ -1,69 +1,159 @@
 using System.Collections;
 using Norvale.Engine.Core;
-using Norvale.Engine.Scheduling;
+using Norvale.Engine.Scenes;
 
-/// <summary>Loads a level's first scene beside the main scene, after unloading the previous level, and adds its second scene on request.</summary>
-public sealed class SceneLevelsProvider : Component
+/// <summary>
+/// Loads the game's levels as pairs of scenes of the build beside the main scene: stage one at 2k + 1, stage two at
+/// 2k + 2. A level change hides behind a short fade to black: unload the old pair, load the new first scene, fade
+/// back. The second scene is added when the hub's <see cref="GameC.Load2Stage"/> hook asks for it.
+/// </summary>
+/// <remarks>
+/// One change runs at a time. A request made while one runs (two quick restarts, a restart during a next level) is
+/// kept, the latest replacing an earlier one, and runs when the running change has loaded its scene; the screen stays
+/// black in between. So exactly one pair is ever loaded and the fade always comes back.
+/// </remarks>
+public sealed class SceneLevelsProvider : Component, ILevelProvider
 {
-    public bool activateNewScene = true;
+    /// <summary>Make the level's first scene the active scene once loaded, so objects made at run time leave with it.</summary>
+    public bool activateNewScene;
 
+    /// <summary>The level's second scene has been loaded and not yet unloaded.</summary>
     public bool is2StageLoadded;
 
+    /// <summary>Build index of the current level's first scene; -1 while no level has been loaded.</summary>
     public int currentScene = -1;
 
-    /// <summary>How long the fade to black before a level change lasts.</summary>
-    public const float FadeSeconds = 0.2f;
+    private Action? startRequest;
+    private bool changing;
+    private bool stageTwoLoading;
+    private LevelRequest running;
+    private LevelRequest waiting;
 
-    private Action? onLoad2Stage;
-
+    /// <summary>Level scenes in the build: every scene but the main one (twice the number of levels).</summary>
     public int LevelsCount => World.Scenes.SceneCountInBuild - 1;
+
+    /// <summary>A level change is under way: from the request until the fade back starts.</summary>
+    public bool IsChanging => changing;
+
+    protected override void Awake() => startRequest = StartRunningRequest;
 
     protected override void Start()
     {
         is2StageLoadded = false;
-        onLoad2Stage = OnLoad2Stage;
-        GameC.Instance?.Load2Stage.Add(onLoad2Stage);
+        var hub = GameC.Instance;
+        if (hub is not null) hub.Load2Stage.Add(OnLoad2Stage);
     }
 
-    protected override void OnDestroy() => GameC.Instance?.Load2Stage.Remove(onLoad2Stage);
+    protected override void OnDestroy()
+    {
+        var hub = GameC.Instance;
+        if (hub is not null) hub.Load2Stage.Remove(OnLoad2Stage);
+    }
 
-    public void LoadLevel(int number) => StartCoroutine(LoadCor(number));
+    public void LoadLevel(int number) => Request(new LevelRequest(LevelRequestKind.Load, FirstSceneOfPair(number)));
+
+    public void Reload() => Request(new LevelRequest(LevelRequestKind.Reload, 0));
 
     public void OnLoad2Stage() => StartCoroutine(Load2Stage());
 
+    /// <summary>The even index of the pair <paramref name="number"/> falls in: a stray odd number never plays a stage-two scene as stage one.</summary>
+    public static int FirstSceneOfPair(int number) => number <= 0 ? 0 : number - number % 2;
+
+    private void Request(LevelRequest request)
+    {
+        if (changing)
+        {
+            waiting = request;
+            return;
+        }
+        changing = true;
+        running = request;
+        var menu = MenuUI.Instance;
+        if (menu is null) StartRunningRequest();
+        else menu.BlackScreenFadeIn(startRequest);
+    }
+
+    private void StartRunningRequest() =>
+        StartCoroutine(running.Kind == LevelRequestKind.Load ? LoadCor(running.Number) : ReloadCor());
+
     private IEnumerator LoadCor(int number)
     {
-        // The fade to black hides the change; the old level stays up meanwhile.
-        yield return new WaitForSeconds(FadeSeconds);
         yield return Unload();
         currentScene = number + 1;
         yield return Load();
+        FinishChange();
+    }
+
+    private IEnumerator ReloadCor()
+    {
+        yield return Unload();
+        yield return Load();
+        FinishChange();
+    }
+
+    private void FinishChange()
+    {
+        if (waiting.Kind != LevelRequestKind.None)
+        {
+            // Still black: go straight on with the latest request instead of flashing the level in between.
+            running = waiting;
+            waiting = default;
+            StartRunningRequest();
+            return;
+        }
+        changing = false;
+        MenuUI.Instance?.BlackScreenFadeOut(null);
     }
 
     private IEnumerator Unload()
     {
         if (currentScene <= 0) yield break;
-        yield return World.Scenes.UnloadSceneAsync(currentScene);
-        if (!is2StageLoadded) yield break;
-        is2StageLoadded = false;
-        yield return World.Scenes.UnloadSceneAsync(currentScene + 1);
+        // A second scene still on its way in would otherwise arrive after the unload and stay behind.
+        while (stageTwoLoading) yield return null;
+        var first = UnloadIfLoaded(currentScene);
+        if (first is not null) yield return first;
+        if (is2StageLoadded)
+        {
+            is2StageLoadded = false;
+            var second = UnloadIfLoaded(currentScene + 1);
+            if (second is not null) yield return second;
+        }
     }
 
     private IEnumerator Load()
     {
-        yield return World.Scenes.LoadSceneAsync(currentScene);
-        if (activateNewScene && World.Scenes.LoadedCount > 1) World.Scenes.SetActiveScene(World.Scenes.GetLoadedScene(1));
-        SetRestartInteractable();
+        var scenes = World.Scenes;
+        var load = scenes.LoadSceneAsync(currentScene);
+        yield return load;
+        if (load.Error is not null) ReportFailedLoad(load);
+        else if (activateNewScene && scenes.LoadedCount > 1) scenes.SetActiveScene(scenes.GetLoadedScene(1));
+        EnableRestart();
     }
 
     private IEnumerator Load2Stage()
     {
+        // The hook of a stage one on its way out, or a second call for the same level, must not add a second copy.
+        if (changing || is2StageLoadded || currentScene <= 0) yield break;
         is2StageLoadded = true;
-        yield return World.Scenes.LoadSceneAsync(currentScene + 1);
-        SetRestartInteractable();
+        stageTwoLoading = true;
+        var load = World.Scenes.LoadSceneAsync(currentScene + 1);
+        yield return load;
+        stageTwoLoading = false;
+        if (load.Error is not null)
+        {
+            is2StageLoadded = false;
+            ReportFailedLoad(load);
+        }
+        EnableRestart();
     }
 
-    private static void SetRestartInteractable()
+    private SceneOperation? UnloadIfLoaded(int buildIndex) =>
+        World.Scenes.FindLoaded(buildIndex) is null ? null : World.Scenes.UnloadSceneAsync(buildIndex);
+
+    private void ReportFailedLoad(SceneOperation load) =>
+        World.Log.Warning($"Level scene {load.BuildIndex} did not load ({load.Error}); restart the level to try again.");
+
+    private static void EnableRestart()
     {
         var button = MenuUI.Instance?.restartButton.OrNull();
         if (button is not null) button.Interactable = true;

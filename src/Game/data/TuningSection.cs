@@ -38,6 +38,44 @@ internal sealed class TuningSection
         return ToFloat(value, FieldPath(name));
     }
 
+    /// <summary>A number above zero: a distance, a time or a speed.</summary>
+    public float PositiveFloat(string name)
+    {
+        var number = Float(name);
+        if (!(number > 0f)) throw Fail(FieldPath(name), "must be above 0.");
+        return number;
+    }
+
+    /// <summary>A share of a whole: above 0 and at most 1.</summary>
+    public float Fraction(string name)
+    {
+        var number = Float(name);
+        if (!(number > 0f) || number > 1f) throw Fail(FieldPath(name), "must be above 0 and at most 1.");
+        return number;
+    }
+
+    /// <summary>A whole number, at least <paramref name="minimum"/>.</summary>
+    public int Int(string name, int minimum)
+    {
+        var value = Required(name);
+        var fieldPath = FieldPath(name);
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var number)) throw Fail(fieldPath, "must be a whole number.");
+        if (number < minimum) throw Fail(fieldPath, $"must be at least {minimum.ToString(CultureInfo.InvariantCulture)}.");
+        return number;
+    }
+
+    /// <summary>One of the names of <typeparamref name="TEnum"/>, written as it stands.</summary>
+    public TEnum Enum<TEnum>(string name) where TEnum : struct, Enum
+    {
+        var value = Required(name);
+        var text = value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+        if (text is null || !System.Enum.IsDefined(typeof(TEnum), text) || !System.Enum.TryParse<TEnum>(text, out var result))
+        {
+            throw Fail(FieldPath(name), $"must be one of: {string.Join(", ", System.Enum.GetNames<TEnum>())}.");
+        }
+        return result;
+    }
+
     /// <summary>A non-empty list of whole numbers, none below <paramref name="minimum"/>.</summary>
     public List<int> IntList(string name, int minimum)
     {

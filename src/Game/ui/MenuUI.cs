@@ -1,17 +1,98 @@
 using Norvale.Engine.Core;
 using Norvale.Engine.UI;
+using Norvale.UI;
 
-/// <summary>The menu of the main scene; here only the restart button that the stage flow blocks at times.</summary>
+/// <summary>
+/// The menu of the main scene: shows the win or lose panel when a level ends, and owns the full-screen black
+/// image that hides level changes.
+/// </summary>
 public sealed class MenuUI : Component
 {
+    public const float BlackScreenFadeTime = 0.2f;
+
     private static readonly WorldSlot<MenuUI> instance = new();
 
-    public static MenuUI? Instance => instance.Value;
+    internal SettingsUI? settingsUI;
+    internal WinUI? winUI;
+    internal LoseUI? loseUI;
+    internal LevelUI? levelUI;
+    internal Transform? coinsUI;
+    internal Image? blackImage;
 
+    /// <summary>The menu's restart control: the level loaders make it interactable once a level is in.</summary>
     public Button? restartButton;
+
+    private bool levelEndShown;
+
+    /// <summary>The first menu created in this world; a later one keeps working through its own fields only.</summary>
+    public static MenuUI? Instance
+    {
+        get => instance.Value;
+        set => instance.Value = value;
+    }
+
+    /// <summary>How dark the level-change screen is now, 0 to 1.</summary>
+    public float BlackScreenAlpha => blackImage.OrNull()?.Color.A ?? 0f;
 
     protected override void Awake()
     {
-        if (Instance is null) instance.Value = this;
+        if (Instance is null) Instance = this;
+    }
+
+    protected override void Start()
+    {
+        var hub = GameC.Instance;
+        if (hub is not null) hub.OnInitComplite += Init;
+    }
+
+    protected override void OnDestroy()
+    {
+        var hub = GameC.Instance;
+        if (hub is null) return;
+        hub.OnInitComplite -= Init;
+        hub.OnLevelEnd -= OnLevelEnd;
+        hub.OnLevelStart -= OnLevelStart;
+    }
+
+    public void Init()
+    {
+        var hub = GameC.Instance!;
+        hub.OnLevelEnd += OnLevelEnd;
+        hub.OnLevelStart += OnLevelStart;
+    }
+
+    /// <summary>The fight may report its end more than once; only the first result of a level opens a panel.</summary>
+    public void OnLevelEnd(bool playerWon)
+    {
+        if (levelEndShown) return;
+        levelEndShown = true;
+        if (playerWon) winUI?.Show();
+        else loseUI?.Show();
+    }
+
+    public void BlackScreenFadeIn(Action? onEnd) => FadeBlackScreen(1f, onEnd);
+
+    public void BlackScreenFadeOut(Action? onEnd) => FadeBlackScreen(0f, onEnd);
+
+    protected override void LateUpdate()
+    {
+        // After the frame's fades: a black screen faded out must not swallow the next frame's taps, and one
+        // fading in must catch them before the level under it changes.
+        var image = blackImage.OrNull();
+        if (image is not null) image.RaycastTarget = image.Color.A > 0f;
+    }
+
+    private void OnLevelStart(int level) => levelEndShown = false;
+
+    private void FadeBlackScreen(float alpha, Action? onEnd)
+    {
+        var image = blackImage.OrNull();
+        if (image is null)
+        {
+            onEnd?.Invoke();
+            return;
+        }
+        if (alpha > 0f) image.RaycastTarget = true;
+        CoroutineTemplate.ChangeAlpha(this, BlackScreenFadeTime, image, alpha, onEnd);
     }
 }

@@ -13,6 +13,12 @@ public class LaunchCommandTests
     [InlineData("--scene", "nowhere")]
     [InlineData("--data-dir", " ")]
     [InlineData("--unknown")]
+    [InlineData("--tap", "648,176")]
+    [InlineData("--tap", "648;176@60")]
+    [InlineData("--tap", "648,176@0")]
+    [InlineData("--tap", "720,176@5")]
+    [InlineData("--tap", "10,-1@5")]
+    [InlineData("--tap", "a,b@c")]
     public void Bad_arguments_are_reported(params string[] args)
     {
         var result = new LaunchCommand().Parse(args);
@@ -34,6 +40,17 @@ public class LaunchCommandTests
     }
 
     [Fact]
+    public void Taps_are_read_in_screenshot_pixels_and_turned_into_design_points()
+    {
+        var command = new LaunchCommand();
+        var o = command.Read(command.Parse(new[] { "--tap", "648,176@60", "--tap", "10.5,1279@61" }));
+
+        Assert.Equal([new ScriptedTap(648f, 176f, 60), new ScriptedTap(10.5f, 1279f, 61)], o.Taps);
+        Assert.Equal(new System.Numerics.Vector2(648f, 1104f), o.Taps[0].DesignPoint);
+        Assert.Equal(new System.Numerics.Vector2(10.5f, 1f), o.Taps[1].DesignPoint);
+    }
+
+    [Fact]
     public void Defaults_play_the_game_in_a_window()
     {
         var command = new LaunchCommand();
@@ -41,5 +58,6 @@ public class LaunchCommandTests
         Assert.False(o.Headless);
         Assert.Equal(SceneNames.Game, o.Scene);
         Assert.Null(o.Frames);
+        Assert.Empty(o.Taps);
     }
 }

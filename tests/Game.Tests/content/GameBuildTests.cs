@@ -78,6 +78,47 @@ public sealed class GameBuildTests
         }
     }
 
+    [Fact]
+    public void The_build_lists_the_main_scene_then_one_pair_per_level_of_the_level_file()
+    {
+        var build = GameBuild.CreateBuildList();
+        var counts = GameContent.Load(GameBuild.DefaultContentFolder).AllLevelData.CountOfEnemiesPerLevel;
+
+        Assert.Equal(1 + 2 * counts.Count, build.Count);
+        Assert.IsType<MainScene>(build[0]);
+        for (var k = 0; k < counts.Count; k++)
+        {
+            var one = Assert.IsType<StageOneScene>(build[2 * k + 1]);
+            var two = Assert.IsType<StageTwoScene>(build[2 * k + 2]);
+            Assert.Equal(k + 1, one.CurrentLevelNum);
+            Assert.Equal(k + 1, two.CurrentLevelNum);
+            Assert.Equal(counts[k], two.Layout.Enemies.Count);
+        }
+    }
+
+    [Fact]
+    public void A_level_file_that_disagrees_with_the_tuning_stops_the_build_naming_the_file_and_field()
+    {
+        var folder = Directory.CreateTempSubdirectory("crate-heroes-levels-");
+        try
+        {
+            File.Copy(Path.Combine(GameBuild.DefaultContentFolder, GameBuild.TuningFileName), Path.Combine(folder.FullName, GameBuild.TuningFileName));
+            var shipped = File.ReadAllText(Path.Combine(GameBuild.DefaultContentFolder, GameBuild.LevelsFileName));
+            var broken = shipped.Replace(", { \"CellId\": 8, \"Class\": \"Archer\" }", "");
+            Assert.NotEqual(shipped, broken);
+            File.WriteAllText(Path.Combine(folder.FullName, GameBuild.LevelsFileName), broken);
+
+            var e = Assert.Throws<TuningFileException>(() => GameBuild.CreateBuildList(folder.FullName));
+
+            Assert.Equal(Path.Combine(folder.FullName, GameBuild.LevelsFileName), e.FileName);
+            Assert.Equal("Levels[1].Enemies", e.Field);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     private static List<string> KeysOf(IReadOnlyList<LogEntry> entries)
     {
         var keys = new List<string>();

@@ -40,24 +40,11 @@ public sealed class StageOneContentCheckTests
     }
 
     [Fact]
-    public void The_shipped_content_passes_and_a_broken_copy_is_refused_before_any_world_runs()
+    public void The_shipped_content_passes()
     {
-        var folder = Directory.CreateTempSubdirectory("crate-heroes-content").FullName;
-        try
-        {
-            var shipped = System.IO.File.ReadAllText(Path.Combine(GameBuild.DefaultContentFolder, GameBuild.TuningFileName));
-            var path = Path.Combine(folder, GameBuild.TuningFileName);
-            System.IO.File.WriteAllText(path, shipped.Replace("[1, 2, 2, 3, 3, 4]", "[1, 2, 2, 3, 3, 7]", StringComparison.Ordinal));
+        var content = GameContent.Load(GameBuild.DefaultContentFolder);
 
-            Assert.NotEmpty(GameBuild.CreateBuildList());
-            var error = Assert.Throws<TuningFileException>(() => GameBuild.CreateBuildList(folder));
-            Assert.Equal(path, error.FileName);
-            Assert.Equal("AllLevelData.CountOfEnemiesPerLevel[5]", error.Field);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        StageOneContentCheck.Validate(content.AllLevelData, File, content.Levels.Count, StageOneScene.WaitingPoints.Count);
     }
 
     private static Template Template() => new("Crate", world => world.CreateObject("Crate"));

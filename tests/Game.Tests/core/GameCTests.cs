@@ -161,16 +161,20 @@ public sealed class GameCTests
     }
 
     [Fact]
-    public void Winning_a_level_writes_the_scene_counter_at_once_and_the_shown_number_when_the_window_closes()
+    public void Winning_a_level_writes_both_counters_before_the_next_level_starts()
     {
         var prefs = new Data.RecordingPreferenceStore();
         var (host, _) = StartedHub(prefs);
+        var writesAtLevelStart = -1;
+        GameC.Instance!.OnLevelStart += _ => writesAtLevelStart = prefs.DataWrites.Count;
 
-        GameC.Instance!.NextLevel();
+        GameC.Instance.NextLevel();
 
-        Assert.Contains("\"Level\":{\"Value\":2},\"LevelUI\":{\"Value\":1}", Assert.Single(prefs.DataWrites));
+        // Nothing waits for the save window: a crash from here on cannot leave the two counters disagreeing.
+        Assert.Equal(prefs.DataWrites.Count, writesAtLevelStart);
+        Assert.Contains("\"Level\":{\"Value\":2},\"LevelUI\":{\"Value\":2}", prefs.DataWrites[^1]);
+        var written = prefs.DataWrites.Count;
         host.RunSeconds(1.1f);
-        Assert.Equal(2, prefs.DataWrites.Count);
-        Assert.Contains("\"Level\":{\"Value\":2},\"LevelUI\":{\"Value\":2}", prefs.DataWrites[1]);
+        Assert.Equal(written, prefs.DataWrites.Count);
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Norvale.Engine.Core;
+using Norvale.Engine.Hosting;
+using Norvale.Engine.Platform;
 
 namespace Norvale.Game.Tests.Core;
 
@@ -75,8 +77,8 @@ public sealed class LevelControllerTests
             Assert.Same(level.PointsToMove[i], level.assemblyControllers[i].pointToMoveOnAssamble);
             Assert.Same(level.PointToMoveOnAssemblingEnd, level.assemblyControllers[i].pointToMoveAfterAllAssemble);
         }
-        Assert.Equal(StageOneContent.PointsToMove[2], level.PointsToMove[2].Position);
-        Assert.Equal(StageOneContent.PointToMoveOnAssemblingEnd, level.PointToMoveOnAssemblingEnd!.Position);
+        Assert.Equal(StageOneScene.WaitingPoints[2], level.PointsToMove[2].Position);
+        Assert.Equal(StageOneScene.EndPoint, level.PointToMoveOnAssemblingEnd!.Position);
     }
 
     [Fact]
@@ -115,24 +117,35 @@ public sealed class LevelControllerTests
     {
         var content = GameContent.Load(GameBuild.DefaultContentFolder);
         var log = new StringWriter();
-        var host = GameTestWorld.Create(new LambdaScene("Main", world =>
+        var world = new World(new WorldOptions
         {
-            content.RegisterTemplates(world);
-            world.CreateObject(nameof(GameC)).AddComponent<GameC>().AllLevelData = content.AllLevelData;
-            world.CreateObject(nameof(SaveLoadSystem)).AddComponent<SaveLoadSystem>();
-        }), log: log, levels: new LambdaScene("Level", world =>
-        {
-            var level = StageOneContent.Build(world, levelNum);
-            level.PointsToMove = level.PointsToMove[..points];
-        }));
-        host.World.Scenes.LoadSceneAsync(1);
+            BuildList =
+            [
+                new LambdaScene("Main", w =>
+                {
+                    content.RegisterTemplates(w);
+                    w.CreateObject(nameof(GameC)).AddComponent<GameC>().AllLevelData = content.AllLevelData;
+                    w.CreateObject(nameof(SaveLoadSystem)).AddComponent<SaveLoadSystem>();
+                }),
+                new LambdaScene("Level", w =>
+                {
+                    var spots = new Transform[points];
+                    for (var i = 0; i < points; i++) spots[i] = w.CreateObject("Point").Transform;
+                    StageOneContent.Build(w, levelNum, spots, w.CreateObject("End").Transform);
+                }),
+            ],
+            Log = new GameLog(log),
+            ThrowOnComponentException = true,
+        });
+        world.Scenes.LoadMainScene();
+        var host = new HeadlessHost(world);
+        world.Scenes.LoadSceneAsync(1);
 
         host.Step(3);
 
         var controller = LevelController.Instance!;
         Assert.True(controller.IsStarted);
         Assert.Empty(controller.Boxes);
-        Assert.Empty(controller.CurrentLevelData.CurretLevelCharacters);
         Assert.Contains(problem, log.ToString(), StringComparison.Ordinal);
     }
 }

@@ -53,10 +53,11 @@ internal sealed class StageOneWorld
 
     public LevelController? Level => LevelController.Instance;
 
-    /// <summary>Runs until the level's stage-one controller has started.</summary>
+    /// <summary>Runs until the level's stage-one controller has started and the fade from black has cleared the view.</summary>
     public LevelController StartLevel()
     {
-        Assert.True(Host.RunUntil(() => Level is { IsStarted: true, IsUnloaded: false }, 600), "the stage-one scene never started");
+        Assert.True(Host.RunUntil(() => Level is { IsStarted: true, IsUnloaded: false } && MenuUI.Instance!.BlackScreenAlpha == 0f, 600),
+            "the stage-one scene never started");
         return Level!;
     }
 }

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Norvale.Engine.Core;
+using Norvale.Engine.Rendering;
+using Norvale.Engine.Tweening;
+
+/// <summary>
+/// The one main camera and the rig that carries it between the views of a level. The views are pose markers; the rig
+/// blends onto whichever one the <see cref="CameraController"/> shows. The parallax sits between the rig and the
+/// camera. Every level uses the same layout: the stage-one box spot and the stage-two grid centre are both the origin.
+/// </summary>
+public static class CameraRigContent
+{
+    public const string MainCameraName = "Main Camera";
+
+    /// <summary>The designed vertical field of view; the constant-width helper widens it on narrower screens.</summary>
+    public const float FieldOfView = 60f;
+
+    private static readonly Vector3 BoxSpot = Vector3.Zero;
+    private static readonly Vector3 GridCentre = Vector3.Zero;
+
+    /// <summary>Builds the views, the rig and the main camera; call before the hub, which looks the camera up.</summary>
+    public static Camera Build(World world)
+    {
+        var views = world.CreateObject("Camera Views");
+        // Level loaded: high, on the box hovering above its spot. A cut: the black fade hides it.
+        var loaded = View(world, views.Transform, "View 0 Level", BoxSpot + new Vector3(0f, 9.5f, -8f), BoxSpot + new Vector3(0f, 4f, 0f), 0f);
+        // First touch: down with the box's drop, close over the crate.
+        var firstTouch = View(world, views.Transform, "View 1 Stage One", BoxSpot + new Vector3(0f, 6.5f, -6.5f), BoxSpot + new Vector3(0f, 0.8f, 0f), 0.6f);
+        // Stage two: the whole grid, both sides.
+        var stageTwo = View(world, views.Transform, "View 2 Stage Two", GridCentre + new Vector3(0f, 11f, -8.5f), GridCentre + new Vector3(0f, 0f, 0.5f), 0.8f);
+        // Fight: lower and further back, to see the fighters meet.
+        var fight = View(world, views.Transform, "View 3 Fight", GridCentre + new Vector3(0f, 8f, -10f), GridCentre, 0.8f);
+        CameraViewPose[] poses = [loaded, firstTouch, stageTwo, fight];
+
+        var rigObject = world.CreateObject("Camera Rig");
+        var controller = rigObject.AddComponent<CameraController>();
+        controller.camersForStages = [loaded.GameObject, firstTouch.GameObject, stageTwo.GameObject, fight.GameObject];
+        rigObject.AddComponent<CameraRig>().Views = poses;
+        // Start on view 0, so the first frame is already framed.
+        rigObject.Transform.SetPositionAndRotation(loaded.Transform.Position, loaded.Transform.Rotation);
+
+        var parallaxParent = world.CreateObject("Camera Parallax", rigObject.Transform);
+        var cameraObject = world.CreateObject(MainCameraName, parallaxParent.Transform);
+        cameraObject.Tag = Camera.MainCameraTag;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = FieldOfView;
+        cameraObject.AddComponent<CameraParallax>().m_CameraParent = parallaxParent.Transform;
+        cameraObject.AddComponent<CameraConstantWidth>();
+        return camera;
+    }
+
+    private static CameraViewPose View(World world, Transform parent, string name, Vector3 position, Vector3 lookAt, float blendTime)
+    {
+        var marker = world.CreateObject(name, parent);
+        marker.Transform.Position = position;
+        marker.Transform.LookAt(lookAt);
+        var pose = marker.AddComponent<CameraViewPose>();
+        pose.BlendTime = blendTime;
+        pose.BlendEase = Ease.InOutSine;
+        return pose;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Norvale.Engine;
+using Norvale.Engine.Core;
+using Norvale.Engine.Physics;
+using Norvale.Engine.Rendering;
+using Norvale.Engine.Scenes;
+using EngineMesh = Norvale.Engine.Rendering.Mesh;
+
+/// <summary>
+/// The first scene of a level: the floor the boxes land on and the parts fall onto, the ground zone under it that
+/// catches fallen parts, and the waiting points of the finished fighters. Each piece has its own step in
+/// <see cref="Build"/>, so the stage's controller and templates can be added beside them.
+/// </summary>
+public sealed class StageOneScene : SceneDefinition
+{
+    public const int FloorLayer = 9;
+    public const string GroundTag = "Ground";
+    public const float FloorSize = 12f;
+
+    /// <summary>Where each box lands.</summary>
+    public static readonly Vector3 BoxSpot = Vector3.Zero;
+
+    /// <summary>Where the finished fighters wait, in the order they are completed.</summary>
+    public static readonly IReadOnlyList<Vector3> WaitingPoints =
+        Array.AsReadOnly(new[] { new Vector3(-1.5f, 0f, 3f), new Vector3(-0.5f, 0f, 3f), new Vector3(0.5f, 0f, 3f), new Vector3(1.5f, 0f, 3f) });
+
+    /// <summary>Off-screen, where the fighters walk after the last assembly.</summary>
+    public static readonly Vector3 EndPoint = new(0f, 0f, 8f);
+
+    private const float FloorThickness = 0.3f;
+
+    public StageOneScene(int currentLevelNum, LevelLayout layout)
+    {
+        CurrentLevelNum = currentLevelNum;
+        Layout = layout;
+    }
+
+    /// <summary>The level's own number, from 1.</summary>
+    public int CurrentLevelNum { get; }
+
+    public LevelLayout Layout { get; }
+
+    public override string Name => $"Level {CurrentLevelNum} stage one";
+
+    public override void Build(World world)
+    {
+        BuildSurroundings(world);
+        BuildFloor(world);
+        BuildGroundZone(world);
+        var (points, end) = BuildWaitingPoints(world);
+        StageOneContent.Build(world, CurrentLevelNum, points, end);
+    }
+
+    private static void BuildSurroundings(World world)
+    {
+        // A meadow out to the horizon, a little below the floor, so the floor reads as a stage and not a raft.
+        var meadow = world.CreateObject("Meadow");
+        meadow.Transform.Position = new Vector3(0f, -FloorThickness, 0f);
+        AddLook(meadow, EngineMesh.Plane(90f, 90f), Color.FromBytes(124, 190, 104), castShadows: false);
+    }
+
+    private static void BuildFloor(World world)
+    {
+        var floor = world.CreateObject("Floor");
+        floor.Layer = FloorLayer;
+        floor.Transform.Position = BoxSpot + new Vector3(0f, -FloorThickness * 0.5f, 0f);
+        AddLook(floor, EngineMesh.Cube(new Vector3(FloorSize, FloorThickness, FloorSize)), Color.FromBytes(236, 214, 170), castShadows: false);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(FloorSize, FloorThickness, FloorSize);
+
+        // A mat under the box spot, so the eye finds where the crates land.
+        var mat = world.CreateObject("Mat", floor.Transform);
+        mat.Layer = FloorLayer;
+        mat.Transform.LocalPosition = new Vector3(0f, FloorThickness * 0.5f + 0.005f, 0f);
+        AddLook(mat, EngineMesh.Cylinder(1.3f, 0.01f), Color.FromBytes(226, 200, 152), castShadows: false);
+    }
+
+    private static void BuildGroundZone(World world)
+    {
+        var ground = world.CreateObject("Ground");
+        ground.Tag = GroundTag;
+        ground.Transform.Position = BoxSpot + new Vector3(0f, -3f, 0f);
+        var zone = ground.AddComponent<BoxCollider>();
+        zone.Size = new Vector3(40f, 2f, 40f);
+        zone.IsTrigger = true;
+    }
+
+    private static (Transform[] Points, Transform End) BuildWaitingPoints(World world)
+    {
+        var points = world.CreateObject("PointsToMove");
+        var placed = new Transform[WaitingPoints.Count];
+        for (var i = 0; i < WaitingPoints.Count; i++)
+        {
+            var point = world.CreateObject($"Point {i + 1}", points.Transform);
+            point.Transform.Position = WaitingPoints[i];
+            placed[i] = point.Transform;
+            var marker = world.CreateObject("Marker", point.Transform);
+            marker.Transform.LocalPosition = new Vector3(0f, 0.006f, 0f);
+            AddLook(marker, EngineMesh.Cylinder(0.36f, 0.01f), Color.FromBytes(214, 190, 146), castShadows: false);
+        }
+        var end = world.CreateObject("EndPoint");
+        end.Transform.Position = EndPoint;
+        return (placed, end.Transform);
+    }
+
+    private static void AddLook(GameObject go, EngineMesh mesh, Color colour, bool castShadows)
+    {
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = new Material(ShaderKind.Lit, colour, go.Name);
+        renderer.CastShadows = castShadows;
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Norvale.Engine;
+using Norvale.Engine.Core;
+using Norvale.Engine.Physics;
+using Norvale.Engine.Rendering;
+
+/// <summary>
+/// Builds the stage-two grid of a level scene: nine player cells in front of the camera, nine enemy cells across
+/// from them, the drag controller and the cell stage controller with its spawn points. The scene calls
+/// <see cref="Build"/> once, beside its drag plane, and the cells go to its fight controller.
+/// </summary>
+public static class StageTwoGrid
+{
+    /// <summary>The player's cells; the drop test of a dragged fighter looks for this layer only.</summary>
+    public const int CellLayer = 9;
+
+    /// <summary>The enemy cells, outside the drop test's layer so a fighter can never be dropped on them.</summary>
+    public const int EnemyCellLayer = 11;
+
+    public const float Spacing = 1.2f;
+    public static readonly Vector3 CellSize = new(1f, 0.1f, 1f);
+
+    /// <summary>The cells' top, where the fighters' feet stand: just proud of the scene's arena floor.</summary>
+    public const float CellTop = 0.03f;
+
+    // Rows of three, front row first for the player; each row lists x left to right.
+    private static readonly float[] PlayerRows = { -1.5f, -2.7f, -3.9f };
+    private static readonly float[] PlayerColumns = { 0f, -Spacing, Spacing };
+    private static readonly float[] EnemyRows = { 3.9f, 2.7f, 1.5f };
+    private static readonly float[] EnemyColumns = { -Spacing, 0f, Spacing };
+
+    private static readonly Color TileColor = new(0.62f, 0.78f, 0.95f, 1f);
+
+    /// <summary>Builds the grid centred on the world origin; with <paramref name="fight"/>, gives it the two sets of cells.</summary>
+    public static StageTwoGridParts Build(World world, FightController? fight = null)
+    {
+        var root = world.CreateObject("Grid");
+        var dragController = world.CreateObject(nameof(DragController), root.Transform).AddComponent<DragController>();
+
+        var playerCells = new Cell[9];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                var index = row * 3 + column;
+                var position = new Vector3(PlayerColumns[column], CellTop, PlayerRows[row]);
+                playerCells[index] = CreateCell(world, root.Transform, $"Cell {index}", position, Quaternion.Identity, CellLayer, index);
+            }
+        }
+
+        var facingPlayer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var enemyCells = new Cell[9];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                var id = row * 3 + column;
+                var position = new Vector3(EnemyColumns[column], CellTop, EnemyRows[row]);
+                enemyCells[id] = CreateCell(world, root.Transform, $"Enemy Cell {id}", position, facingPlayer, EnemyCellLayer, id);
+            }
+        }
+
+        var cellStage = CreateCellStage(world, root.Transform);
+
+        if (fight is not null)
+        {
+            fight.Cells = playerCells;
+            fight.enemyCells = enemyCells;
+        }
+        return new StageTwoGridParts(playerCells, enemyCells, dragController, cellStage);
+    }
+
+    private static Cell CreateCell(World world, Transform parent, string name, Vector3 position, Quaternion rotation, int layer, int id)
+    {
+        var cellObject = world.CreateObject(name, parent);
+        cellObject.Tag = DragObject.CellTag;
+        cellObject.Layer = layer;
+        cellObject.Transform.SetPositionAndRotation(position, rotation);
+
+        // The tile's top is the cell's position, where a fighter's feet stand.
+        var collider = cellObject.AddComponent<BoxCollider>();
+        collider.IsTrigger = true;
+        collider.Size = CellSize;
+        collider.Center = new Vector3(0f, -CellSize.Y * 0.5f, 0f);
+
+        var tile = world.CreateObject("Tile", cellObject.Transform);
+        tile.Layer = layer;
+        tile.Transform.LocalPosition = new Vector3(0f, -CellSize.Y * 0.5f, 0f);
+        var renderer = tile.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Cube(CellSize);
+        renderer.SharedMaterial = new Material(ShaderKind.Lit, TileColor, "Cell");
+        renderer.CastShadows = false;
+
+        var sparkle = CreateEffect(world, cellObject.Transform, "Sparkle", new Color(1f, 0.95f, 0.7f, 1f), rate: 18f, speed: new FloatRange(0.3f, 0.7f));
+        var glow = CreateEffect(world, cellObject.Transform, "Glow", new Color(0.55f, 1f, 0.6f, 0.8f), rate: 8f, speed: new FloatRange(0.1f, 0.25f));
+
+        var cell = cellObject.AddComponent<Cell>();
+        cell.Id = id;
+        cell.Setup(renderer, sparkle, glow);
+        return cell;
+    }
+
+    private static ParticleEffect CreateEffect(World world, Transform parent, string name, Color color, float rate, FloatRange speed)
+    {
+        var effectObject = world.CreateObject(name, parent);
+        effectObject.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
+        var effect = effectObject.AddComponent<ParticleEffect>();
+        effect.PlayOnAwake = false;
+        effect.Looping = true;
+        effect.Duration = 1f;
+        effect.MaxParticles = 24;
+        effect.RateOverTime = rate;
+        effect.StartLifetime = new FloatRange(0.5f, 0.9f);
+        effect.StartSpeed = speed;
+        effect.StartSize = new FloatRange(0.05f, 0.1f);
+        effect.StartColor = color;
+        effect.Shape = EmitterShape.Box;
+        effect.ShapeBoxSize = new Vector3(0.9f, 0.02f, 0.9f);
+        effect.SimulationSpace = SimulationSpace.World;
+        effect.Material = new Material(ShaderKind.Additive, color, name);
+        return effect;
+    }
+
+    private static CellStageController CreateCellStage(World world, Transform parent)
+    {
+        var stage = world.CreateObject(nameof(CellStageController), parent).AddComponent<CellStageController>();
+        var points = new Transform?[CellStageController.DefaultPointCount];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var point = world.CreateObject($"Spawn Point {i}", parent);
+            point.Transform.Position = new Vector3((i - 1.5f) * Spacing, CellTop, -5.2f);
+            var label = world.CreateObject("Label", point.Transform);
+            label.AddComponent<Norvale.Engine.UI.TextLabel>().Text = $"Spawn {i}";
+            points[i] = point.Transform;
+        }
+        stage.PointsToSpawn = points;
+        return stage;
+    }
+}

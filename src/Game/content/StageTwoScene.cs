@@ -1,0 +1,81 @@
+using System.Numerics;
+using Norvale.Engine;
+using Norvale.Engine.Core;
+using Norvale.Engine.Physics;
+using Norvale.Engine.Rendering;
+using Norvale.Engine.Scenes;
+using EngineMesh = Norvale.Engine.Rendering.Mesh;
+
+/// <summary>
+/// The second scene of a level: the arena the grid stands on, the grid's centre, and the drag plane the dragged
+/// fighters follow. Each piece has its own step in <see cref="Build"/>, so the cells and the fight can be added
+/// beside them; <see cref="Layout"/> holds the authored enemies for them.
+/// </summary>
+public sealed class StageTwoScene : SceneDefinition
+{
+    public const int DragPlaneLayer = 8;
+
+    /// <summary>The centre of the grid.</summary>
+    public static readonly Vector3 GridCentre = Vector3.Zero;
+
+    public StageTwoScene(int currentLevelNum, LevelLayout layout)
+    {
+        CurrentLevelNum = currentLevelNum;
+        Layout = layout;
+    }
+
+    /// <summary>The level's own number, from 1.</summary>
+    public int CurrentLevelNum { get; }
+
+    /// <summary>The enemies the level data file places on this level's grid.</summary>
+    public LevelLayout Layout { get; }
+
+    public override string Name => $"Level {CurrentLevelNum} stage two";
+
+    public override void Build(World world)
+    {
+        BuildGridCentre(world);
+        BuildArena(world);
+        BuildDragPlane(world);
+        BuildCells(world);
+    }
+
+    private static void BuildCells(World world)
+    {
+        var fight = world.CreateObject(nameof(FightController)).AddComponent<FightController>();
+        StageTwoGrid.Build(world, fight);
+    }
+
+    private static void BuildGridCentre(World world)
+    {
+        var centre = world.CreateObject("Grid");
+        centre.Transform.Position = GridCentre;
+    }
+
+    private static void BuildArena(World world)
+    {
+        // Just proud of the stage-one floor, which stays loaded beside it, so the two never fight over a pixel.
+        var arena = world.CreateObject("Arena");
+        arena.Transform.Position = GridCentre + new Vector3(0f, -0.04f, 0f);
+        AddLook(arena, EngineMesh.Cube(new Vector3(5.2f, 0.1f, 10.4f)), Color.FromBytes(150, 128, 104));
+        var line = world.CreateObject("Centre line", arena.Transform);
+        line.Transform.LocalPosition = new Vector3(0f, 0.052f, 0f);
+        AddLook(line, EngineMesh.Cube(new Vector3(5.2f, 0.004f, 0.08f)), Color.FromBytes(240, 232, 214));
+    }
+
+    private static void BuildDragPlane(World world)
+    {
+        var plane = world.CreateObject("PlaneForCamera");
+        plane.Layer = DragPlaneLayer;
+        plane.Transform.Position = GridCentre + new Vector3(0f, -0.06f, 0f);
+        plane.AddComponent<BoxCollider>().Size = new Vector3(80f, 0.02f, 80f);
+    }
+
+    private static void AddLook(GameObject go, EngineMesh mesh, Color colour)
+    {
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = new Material(ShaderKind.Lit, colour, go.Name);
+        renderer.CastShadows = false;
+    }
+}

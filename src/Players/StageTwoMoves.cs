@@ -6,8 +6,8 @@ namespace Norvale.Players;
 
 /// <summary>
 /// How the player plays stage two, from what is on screen: a swap or two among its fighters on the grid, a press on
-/// "Fight!", and once the fight is over a press on the panel's button. The fighters are found by their drag
-/// component, the buttons by their captions.
+/// "Fight!", and once the fight is over a press on the panel's button. The fighters are the ones that can be
+/// picked up (their <see cref="DragObject"/>), the buttons are found by their captions.
 /// </summary>
 public sealed class StageTwoMoves
 {
@@ -16,13 +16,10 @@ public sealed class StageTwoMoves
     /// <summary>Captions of the buttons that close the end-of-level panels.</summary>
     public static readonly string[] PanelCaptions = ["Next", "Try again"];
 
-    private const string FighterDragComponent = "DragObject";
-
     private readonly World world;
     private readonly HumanTiming timing;
     private readonly List<Button> buttons = new();
-    private readonly List<Component> fighters = new();
-    private readonly List<Component> scratch = new();
+    private readonly List<DragObject> fighters = new();
     private Button? seenButton;
     private float seenAt;
     private object? placement;
@@ -102,19 +99,5 @@ public sealed class StageTwoMoves
         return null;
     }
 
-    private void FindFighters()
-    {
-        fighters.Clear();
-        var objects = world.Objects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            var go = objects[i];
-            if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
-            go.GetComponents(scratch);
-            for (var c = 0; c < scratch.Count; c++)
-            {
-                if (scratch[c].IsActiveAndEnabled && scratch[c].GetType().Name == FighterDragComponent) fighters.Add(scratch[c]);
-            }
-        }
-    }
+    private void FindFighters() => WorldScan.Active(world, fighters);
 }

@@ -23,10 +23,10 @@ public static class AssemblyTemplates
     private static readonly Color HeldOutline = Color.White;
     private static readonly Color SlotOutline = new(1f, 0.92f, 0.45f);
 
-    public static Template Create(string name, CharacterClass characterClass, Func<AssemblyTuning> tuning) =>
-        new(name, world => Build(world, name, characterClass, tuning()));
+    public static Template Create(string name, CharacterClass characterClass, Func<AssemblyTuning> tuning, Template? confetti = null) =>
+        new(name, world => Build(world, name, characterClass, tuning(), confetti));
 
-    private static GameObject Build(World world, string name, CharacterClass characterClass, AssemblyTuning tuning)
+    private static GameObject Build(World world, string name, CharacterClass characterClass, AssemblyTuning tuning, Template? confetti)
     {
         var root = world.CreateObject(name);
         var prefData = root.AddComponent<AssemblyPrefData>();
@@ -35,6 +35,7 @@ public static class AssemblyTemplates
         var assembly = BuildAssembly(world, root.Transform, characterClass, tuning);
         prefData.UnboxController = box;
         prefData.AssemblyController = assembly;
+        assembly.FullyAssemblePartickles = confetti;
         var contents = new Rigidbody[assembly.parts.Count];
         for (var i = 0; i < contents.Length; i++) contents[i] = assembly.parts[i].part.rb!;
         box.GetComponent<PlainCratePose>()!.contents = contents;

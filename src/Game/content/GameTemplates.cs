@@ -16,18 +16,14 @@ public static class GameTemplates
     {
         assemblyTuning ??= static () => AssemblyTemplates.DefaultTuning;
         var library = new TemplateLibrary();
-        library.Add(new Template(AssembleParticles, static world =>
-        {
-            // Made at every snap: it must go by itself.
-            var effect = world.CreateObject(AssembleParticles);
-            effect.AddComponent<AutoDestroy>().sec = AssemblyController.SnapEffectLifetime;
-            return effect;
-        }));
+        library.Add(new Template(AssembleParticles, PlainEffects.Sparks));
+        var confetti = new Template(PlainEffects.ConfettiName, PlainEffects.Confetti);
+        library.Add(confetti);
         foreach (var characterClass in Enum.GetValues<CharacterClass>())
         {
             library.Add(Fighter(HeroName(characterClass), characterClass));
             library.Add(Fighter(EnemyName(characterClass), characterClass));
-            library.Add(AssemblyTemplates.Create(AssemblyName(characterClass), characterClass, assemblyTuning));
+            library.Add(AssemblyTemplates.Create(AssemblyName(characterClass), characterClass, assemblyTuning, confetti));
         }
         return library;
     }

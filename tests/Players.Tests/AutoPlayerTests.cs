@@ -55,11 +55,19 @@ public sealed class AutoPlayerTests
         var random = new CountingRandom(new SeededRandom(1));
         var run = new GameRun(random: random);
         var player = new AutoPlayer(run.World, seed: 7);
+        var drawsByPlayer = 0;
 
-        Assert.True(run.PlayUntil(player, () => run.SecondSceneRequests > 0, 60 * 90) > 0);
+        for (var frame = 0; frame < 60 * 90 && run.SecondSceneRequests == 0; frame++)
+        {
+            var before = random.Draws;
+            player.Step();
+            drawsByPlayer += random.Draws - before;
+            run.Host.Step();
+        }
 
-        // The one draw of the level is its template pick.
-        Assert.Equal(LevelController.Instance!.Boxes.Length, random.Draws);
+        Assert.Equal(1, run.SecondSceneRequests);
+        Assert.True(random.Draws > 0, "the game drew nothing: the counter is not in use");
+        Assert.Equal(0, drawsByPlayer);
     }
 
     [Fact]
@@ -74,12 +82,15 @@ public sealed class AutoPlayerTests
         for (var frame = 0; frame < 60 * 20 && run.SecondSceneRequests == 0; frame++)
         {
             var wasDown = run.World.Pointer.IsDown;
+            var objects = run.World.Objects.Count;
             var before = GC.GetAllocatedBytesForCurrentThread();
             player.Step();
             run.Host.Step();
             var after = GC.GetAllocatedBytesForCurrentThread();
-            // Frames of steady carrying: held before and after, no press or release among them.
+            // Frames of steady carrying: held before and after, no press or release among them, and no effect made
+            // or removed (a snap's sparks take their buffers once, when they begin).
             if (!wasDown || !run.World.Pointer.IsDown || run.World.Pointer.WentDown || run.World.Pointer.WentUp) continue;
+            if (run.World.Objects.Count != objects) continue;
             heldFrames++;
             allocated += after - before;
         }

@@ -17,6 +17,8 @@ public sealed class LevelController : Component
 {
     private static readonly WorldSlot<LevelController> instance = new();
 
+    private readonly CallbackList<int> onStageStart = new();
+
     /// <summary>The number of this level, counted from 1; minus one, the index into the enemy counts.</summary>
     public int currentLevelNum = 1;
 
@@ -53,7 +55,11 @@ public sealed class LevelController : Component
     public AllLevelData allLevelData = new();
 
     /// <summary>Raised once, with 1, when stage two begins.</summary>
-    public event Action<int>? OnStageStart;
+    public event Action<int> OnStageStart
+    {
+        add => onStageStart.Add(value);
+        remove => onStageStart.Remove(value);
+    }
 
     /// <summary>A relay for stage two: the dragged fighters raise it and the cell stage handles it.</summary>
     public readonly CallbackList<int> OnSpawnCharacter = new();
@@ -304,7 +310,7 @@ public sealed class LevelController : Component
         yield return new WaitUntil(static () => FightController.Instance is not null);
         yield return new WaitForSeconds(0.15f);
         StageNum = stageNum + 1;
-        OnStageStart?.Invoke(StageNum);
+        onStageStart.Invoke(StageNum);
         CameraController.Instance?.OnStageComplete();
         GameC.Instance?.OnShowTutorial.Invoke(3);
     }

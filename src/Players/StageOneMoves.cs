@@ -14,7 +14,6 @@ public sealed class StageOneMoves
 {
     private const float MissChance = 0.2f;
     private const float StillDistance = 0.002f;
-    private const string SlotSuffix = " Slot";
 
     private readonly World world;
     private readonly HumanTiming timing;
@@ -177,18 +176,6 @@ public sealed class StageOneMoves
         return true;
     }
 
-    /// <summary>The ghost that shows where a part belongs: the slot named after it in its fighter ("Head" → "Head Slot").</summary>
-    private static Transform? SlotOf(PartController part)
-    {
-        var slots = part.Transform.Parent?.Parent?.Find("Slots");
-        if (slots is null) return null;
-        var partName = part.Name;
-        for (var i = 0; i < slots.ChildCount; i++)
-        {
-            var slot = slots.GetChild(i);
-            var name = slot.GameObject.Name.AsSpan();
-            if (name.Length == partName.Length + SlotSuffix.Length && name.StartsWith(partName, StringComparison.Ordinal) && name.EndsWith(SlotSuffix, StringComparison.Ordinal)) return slot;
-        }
-        return null;
-    }
+    /// <summary>The ghost that shows where a part belongs: the slot of the same shape, and name, in its fighter.</summary>
+    private static Transform? SlotOf(PartController part) => part.Transform.Parent?.Parent?.Find("Slots")?.Find(part.Name);
 }

@@ -24,6 +24,12 @@ public sealed class StageOneScene : SceneDefinition
     public static readonly IReadOnlyList<Vector3> WaitingPoints =
         Array.AsReadOnly(new[] { new Vector3(-1.5f, 0f, 3f), new Vector3(-0.5f, 0f, 3f), new Vector3(0.5f, 0f, 3f), new Vector3(1.5f, 0f, 3f) });
 
+    /// <summary>Rows of waiting points a level can fill: a level with more fighters than the first row holds waits behind it.</summary>
+    public const int MaxWaitingRows = 3;
+
+    /// <summary>The most fighters one stage one can line up.</summary>
+    public static int MaxWaitingPoints => MaxWaitingRows * WaitingPoints.Count;
+
     /// <summary>Off-screen, where the fighters walk after the last assembly.</summary>
     public static readonly Vector3 EndPoint = new(0f, 0f, 8f);
 
@@ -84,14 +90,16 @@ public sealed class StageOneScene : SceneDefinition
         zone.IsTrigger = true;
     }
 
-    private static (Transform[] Points, Transform End) BuildWaitingPoints(World world)
+    private (Transform[] Points, Transform End) BuildWaitingPoints(World world)
     {
         var points = world.CreateObject("PointsToMove");
-        var placed = new Transform[WaitingPoints.Count];
-        for (var i = 0; i < WaitingPoints.Count; i++)
+        // One point per fighter the level can spawn (its enemy count, at least the first row), row behind row.
+        var count = Math.Clamp(Layout.Enemies.Count, WaitingPoints.Count, MaxWaitingPoints);
+        var placed = new Transform[count];
+        for (var i = 0; i < count; i++)
         {
             var point = world.CreateObject($"Point {i + 1}", points.Transform);
-            point.Transform.Position = WaitingPoints[i];
+            point.Transform.Position = WaitingPoints[i % WaitingPoints.Count] + new Vector3(0f, 0f, i / WaitingPoints.Count);
             placed[i] = point.Transform;
             var marker = world.CreateObject("Marker", point.Transform);
             marker.Transform.LocalPosition = new Vector3(0f, 0.006f, 0f);

@@ -29,8 +29,6 @@ public static class StageTwoGrid
     private static readonly float[] EnemyRows = { 3.9f, 2.7f, 1.5f };
     private static readonly float[] EnemyColumns = { -Spacing, 0f, Spacing };
 
-    private static readonly Color TileColor = new(0.62f, 0.78f, 0.95f, 1f);
-
     /// <summary>Builds the grid centred on the world origin; with <paramref name="fight"/>, gives it the two sets of cells.</summary>
     public static StageTwoGridParts Build(World world, FightController? fight = null)
     {
@@ -83,42 +81,12 @@ public static class StageTwoGrid
         collider.Size = CellSize;
         collider.Center = new Vector3(0f, -CellSize.Y * 0.5f, 0f);
 
-        var tile = world.CreateObject("Tile", cellObject.Transform);
-        tile.Layer = layer;
-        tile.Transform.LocalPosition = new Vector3(0f, -CellSize.Y * 0.5f, 0f);
-        var renderer = tile.AddComponent<MeshRenderer>();
-        renderer.Mesh = Mesh.Cube(CellSize);
-        renderer.SharedMaterial = new Material(ShaderKind.Lit, TileColor, "Cell");
-        renderer.CastShadows = false;
-
-        var sparkle = CreateEffect(world, cellObject.Transform, "Sparkle", new Color(1f, 0.95f, 0.7f, 1f), rate: 18f, speed: new FloatRange(0.3f, 0.7f));
-        var glow = CreateEffect(world, cellObject.Transform, "Glow", new Color(0.55f, 1f, 0.6f, 0.8f), rate: 8f, speed: new FloatRange(0.1f, 0.25f));
+        var (renderer, sparkle, glow) = CellModel.Dress(world, cellObject);
 
         var cell = cellObject.AddComponent<Cell>();
         cell.Id = id;
         cell.Setup(renderer, sparkle, glow);
         return cell;
-    }
-
-    private static ParticleEffect CreateEffect(World world, Transform parent, string name, Color color, float rate, FloatRange speed)
-    {
-        var effectObject = world.CreateObject(name, parent);
-        effectObject.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
-        var effect = effectObject.AddComponent<ParticleEffect>();
-        effect.PlayOnAwake = false;
-        effect.Looping = true;
-        effect.Duration = 1f;
-        effect.MaxParticles = 24;
-        effect.RateOverTime = rate;
-        effect.StartLifetime = new FloatRange(0.5f, 0.9f);
-        effect.StartSpeed = speed;
-        effect.StartSize = new FloatRange(0.05f, 0.1f);
-        effect.StartColor = color;
-        effect.Shape = EmitterShape.Box;
-        effect.ShapeBoxSize = new Vector3(0.9f, 0.02f, 0.9f);
-        effect.SimulationSpace = SimulationSpace.World;
-        effect.Material = new Material(ShaderKind.Additive, color, name);
-        return effect;
     }
 
     private static CellStageController CreateCellStage(World world, Transform parent)

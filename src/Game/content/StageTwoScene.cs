@@ -40,10 +40,14 @@ public sealed class StageTwoScene : SceneDefinition
         BuildCells(world);
     }
 
-    private static void BuildCells(World world)
+    private void BuildCells(World world)
     {
         var fight = world.CreateObject(nameof(FightController)).AddComponent<FightController>();
         StageTwoGrid.Build(world, fight);
+        // The fight's own tuning is the game's; the level's authored enemies stand on their cells from the start.
+        fight.AllLevelData = GameC.Instance?.AllLevelData ?? fight.AllLevelData;
+        fight.MyLevelNum = CurrentLevelNum;
+        LevelEnemies.Place(fight, Layout.Enemies);
     }
 
     private static void BuildGridCentre(World world)

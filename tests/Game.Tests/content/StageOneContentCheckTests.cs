@@ -44,7 +44,25 @@ public sealed class StageOneContentCheckTests
     {
         var content = GameContent.Load(GameBuild.DefaultContentFolder);
 
-        StageOneContentCheck.Validate(content.AllLevelData, File, content.Levels.Count, StageOneScene.WaitingPoints.Count);
+        StageOneContentCheck.Validate(content.AllLevelData, File, content.Levels.Count, StageOneScene.MaxWaitingPoints);
+    }
+
+    [Theory]
+    [InlineData(1, 4)]
+    [InlineData(4, 4)]
+    [InlineData(9, 9)]
+    [InlineData(20, 12)]
+    public void A_stage_one_scene_lines_up_a_waiting_point_for_every_fighter_its_level_can_spawn(int enemies, int points)
+    {
+        var layout = new LevelLayout(Enumerable.Range(0, enemies).Select(i => new EnemyPlacement(i % 9, CharacterClass.Warior)).ToArray());
+        var world = new World(new WorldOptions { BuildList = [new LambdaScene("Main"), new StageOneScene(2, layout)] });
+        world.Scenes.LoadMainScene();
+        world.Scenes.LoadSceneAsync(1);
+        new Norvale.Engine.Hosting.HeadlessHost(world).Step();
+
+        var level = LevelController.Instance!;
+        Assert.Equal(points, level.PointsToMove.Length);
+        Assert.Equal(points, level.PointsToMove.Select(p => p.Position).Distinct().Count());
     }
 
     private static Template Template() => new("Crate", world => world.CreateObject("Crate"));

@@ -59,7 +59,7 @@ internal static class StageOnePointer
     }
 
     /// <summary>The ghost a part belongs in.</summary>
-    public static Transform SlotOf(PartController part) => part.Transform.Parent!.Parent!.Find("Slots")!.Find(part.Name + " Slot")!;
+    public static Transform SlotOf(PartController part) => part.Transform.Parent!.Parent!.Find("Slots")!.Find(part.Name)!;
 
     /// <summary>Taps, waits for the crate to land, swipes it open and waits until its parts can be carried.</summary>
     public static void OpenCurrentBox(StageOneWorld run, bool tapFirst)

@@ -6,7 +6,8 @@ namespace Norvale.Players;
 /// Plays the game through the world's pointer only, exactly as a mouse would: it looks at the world (what is on
 /// screen, through the main camera and the interface layout) and presses, moves and releases at design-view
 /// points, with a person's pauses and eased, bowed paths. Seeded with its own dice, so a run repeats and the game's
-/// random source is untouched. Call <see cref="Step"/> once before each frame.
+/// random source is untouched. It plays level after level: stage one (<see cref="StageOneMoves"/>), then the grid,
+/// the fight and the panel (<see cref="StageTwoMoves"/>). Call <see cref="Step"/> once before each frame.
 /// </summary>
 public sealed class AutoPlayer
 {

@@ -36,6 +36,21 @@ public sealed class AutoPlayerTests
     }
 
     [Fact]
+    public void Plays_the_first_two_levels_through_stage_two_fight_and_panel()
+    {
+        var run = new GameRun();
+        var player = new AutoPlayer(run.World, seed: 7);
+        var fightsStarted = 0;
+        GameC.Instance!.OnDisableTutorials.Add(() => fightsStarted++);
+
+        var frames = run.PlayUntil(player, () => SLS.Data.Game.Level.Value == 4, maxFrames: 60 * 240);
+
+        Assert.True(frames > 0, $"the player got stuck at level counter {SLS.Data.Game.Level.Value}");
+        Assert.Equal(2, fightsStarted);
+        Assert.Equal(3, SLS.Data.Game.LevelUI.Value);
+    }
+
+    [Fact]
     public void The_same_seeds_play_the_same_game()
     {
         int Play()

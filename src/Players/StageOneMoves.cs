@@ -15,6 +15,9 @@ public sealed class StageOneMoves
     private const float MissChance = 0.2f;
     private const float StillDistance = 0.002f;
 
+    /// <summary>What a press can land on: everything but the layer the pointer passes through.</summary>
+    private static readonly LayerMask Pickable = LayerMask.Everything.Without(LayerMask.IgnoreRaycastLayer);
+
     private readonly World world;
     private readonly HumanTiming timing;
     private readonly List<UnboxController> boxes = new();
@@ -154,7 +157,7 @@ public sealed class StageOneMoves
         var part = missed is not null && parts.Contains(missed) ? missed : parts[timing.Pick(parts.Count)];
         var slot = SlotOf(part);
         if (slot is null) return false;
-        if (!ViewPoints.TryProject(world, part.Transform.Position, out var grab)) return false;
+        if (!TryFindGrabPoint(part, out var grab)) return false;
         var resting = part.Transform.Position;
         var aim = new Vector3(slot.Position.X, resting.Y, slot.Position.Z);
         aimingToMiss = part != missed && timing.Chance(MissChance);
@@ -174,6 +177,32 @@ public sealed class StageOneMoves
         dragged = part;
         draggedSlot = slot;
         return true;
+    }
+
+    /// <summary>
+    /// A point of the view where the part itself shows, not another part lying over it: its middle if that is clear,
+    /// else the nearest clear point around it, as an eye picks a spot to press.
+    /// </summary>
+    private bool TryFindGrabPoint(PartController part, out Vector2 point)
+    {
+        point = default;
+        var camera = world.Rendering.MainCamera;
+        if (camera is null || !ViewPoints.TryProject(world, part.Transform.Position, out var centre)) return false;
+        for (var radius = 0f; radius <= 48f; radius += 8f)
+        {
+            var steps = radius == 0f ? 1 : 8;
+            for (var step = 0; step < steps; step++)
+            {
+                var angle = step * MathF.Tau / steps;
+                var candidate = ViewPoints.Clamp(centre + radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle)));
+                if (!world.Physics.Raycast(camera.ScreenPointToRay(candidate), camera.FarClip, Pickable, out var hit)) continue;
+                var seen = hit.Collider.AttachedRigidbody?.GameObject ?? hit.Collider.GameObject;
+                if (seen != part.GameObject && !hit.Collider.Transform.IsChildOf(part.Transform)) continue;
+                point = candidate;
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The ghost that shows where a part belongs: the slot of the same shape, and name, in its fighter.</summary>

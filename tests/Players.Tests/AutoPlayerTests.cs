@@ -28,8 +28,7 @@ public sealed class AutoPlayerTests
         var frames = run.PlayUntil(player, () => run.SecondSceneRequests > 0, maxFrames: 60 * 240);
 
         var level = LevelController.Instance!;
-        Assert.True(frames > 0, $"the player never finished stage one: {level.assemblyCount} fighters done, crate {level.currentBox}, " +
-            string.Join(", ", level.assemblyControllers[level.currentBox].parts.Select(p => $"{p.part.Name} {p.insterted} {p.part.Transform.Position}")));
+        Assert.True(frames > 0, $"the player never finished stage one: {run.Describe()}");
         Assert.Equal(3, level.assemblyCount);
         Assert.True(player.Misses > 0, "no part was ever missed");
         Assert.Equal(1, run.SecondSceneRequests);
@@ -45,7 +44,7 @@ public sealed class AutoPlayerTests
 
         var frames = run.PlayUntil(player, () => SLS.Data.Game.Level.Value == 4, maxFrames: 60 * 240);
 
-        Assert.True(frames > 0, $"the player got stuck at level counter {SLS.Data.Game.Level.Value}");
+        Assert.True(frames > 0, $"the player got stuck at level counter {SLS.Data.Game.Level.Value}: {run.Describe()}");
         Assert.Equal(2, fightsStarted);
         Assert.Equal(3, SLS.Data.Game.LevelUI.Value);
     }

@@ -71,8 +71,15 @@ public static class AssemblyTemplates
         assembly.settings = tuning.Assembly;
         assembly.slotsContainer = slotsContainer.Transform;
         assembly.GenerateList();
-        // Waiting inside the crate until it opens: kinematic, no gravity.
-        for (var i = 0; i < assembly.parts.Count; i++) assembly.parts[i].part.TogglePhysics(false);
+        for (var i = 0; i < assembly.parts.Count; i++)
+        {
+            var part = assembly.parts[i].part;
+            // Waiting inside the crate until it opens: kinematic, no gravity.
+            part.TogglePhysics(false);
+            // Loose parts lie where they land: a round head knocked by a carried part would otherwise roll on out
+            // of the view, beyond any hand.
+            part.rb!.Constraints = RigidbodyConstraints.FreezeRotation;
+        }
         return assembly;
     }
 

@@ -28,8 +28,9 @@ public sealed class CrateToss : Component
             var body = contents[i];
             if (!body.IsAlive() || body.IsKinematic) continue;
             var angle = (-160f + 140f * (i + 0.5f) / contents.Length) * (MathF.PI / 180f);
-            var speed = 1.6f + 0.3f * (i % 2);
-            body.Velocity = new Vector3(MathF.Cos(angle) * speed, 3.2f, MathF.Sin(angle) * speed);
+            // Gently: a round piece tossed hard rolls on out of the view, where no hand can reach it.
+            var speed = 1.1f + 0.2f * (i % 2);
+            body.Velocity = new Vector3(MathF.Cos(angle) * speed, 2.2f, MathF.Sin(angle) * speed);
         }
     }
 }

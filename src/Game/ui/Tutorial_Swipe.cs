@@ -6,35 +6,36 @@ namespace Norvale.UI;
 /// <summary>A hand that slides out from the centre one way fading, reappears at the centre and slides the other way.</summary>
 public sealed class Tutorial_Swipe : TutorialItem
 {
+    private static readonly AnimationCurve EaseInOut = CoroutineTemplate.EaseInOutCurve;
+
     public Image? hand;
 
     public float moveTime = 1.2f;
 
-    private Action<int>? repetition;
-    private Action<float>? firstHalf;
-    private Action<float>? secondHalf;
-    private CoroutineTemplate.Settings? settings;
+    private Action<float>? slide;
 
     public override void Play()
     {
         base.Play();
-        settings ??= new CoroutineTemplate.Settings { curve = CoroutineTemplate.EaseInOutCurve };
-        repetition ??= Repeat;
-        firstHalf ??= SlideOut;
-        secondHalf ??= SlideAcross;
-        CoroutineTemplate.RepeatCoroutine(this, moveTime, repetition);
+        slide ??= Slide;
+        // One repetition per moveTime, in two eased halves: p from 1 to 0 (pivot x 0.5·p, alpha p), then p from 0 to
+        // 1 (pivot x 0.5 + 0.5·p, alpha 1 − p). One looping pass plays both, so nothing is made per repetition.
+        CoroutineTemplate.Base(this, moveTime, slide, null, new CoroutineTemplate.Settings { repeat = true });
     }
 
-    private void Repeat(int index)
+    private void Slide(float u)
     {
-        var a = CoroutineTemplate.LerpCoroutine(this, true, 0.5f * moveTime, 1f, 0f, firstHalf, null, settings);
-        var b = CoroutineTemplate.LerpCoroutine(this, 0.5f * moveTime, 0f, 1f, secondHalf, null, settings);
-        a.Then(b);
+        if (u < 0.5f)
+        {
+            var p = float.Lerp(1f, 0f, EaseInOut.Evaluate(2f * u));
+            Place(0.5f * p, p);
+        }
+        else
+        {
+            var p = EaseInOut.Evaluate(Math.Min(1f, 2f * u - 1f));
+            Place(0.5f + 0.5f * p, 1f - p);
+        }
     }
-
-    private void SlideOut(float p) => Place(0.5f * p, p);
-
-    private void SlideAcross(float p) => Place(0.5f + 0.5f * p, 1f - p);
 
     private void Place(float pivotX, float alpha)
     {

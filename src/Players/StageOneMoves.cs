@@ -35,6 +35,8 @@ public sealed class StageOneMoves
     private Transform? draggedSlot;
     private bool aimingToMiss;
     private PartController? missed;
+    private PartController? lastTried;
+    private int tries;
 
     public StageOneMoves(World world, HumanTiming timing)
     {
@@ -95,14 +97,20 @@ public sealed class StageOneMoves
         return PlanDrag(gesture, now);
     }
 
-    /// <summary>While a part is carried: nudge the hand so the part ends over its ghost, as an eye and hand would.</summary>
+    /// <summary>
+    /// While a part is carried: nudge the hand until the part stands right over its ghost on the ground, as an eye
+    /// lines up a part's shadow with its place. Lining up the part itself on screen is not enough: a part carried
+    /// low behind its ghost can hide exactly in front of it.
+    /// </summary>
     public void Steer(PointerGesture gesture)
     {
         if (dragged is null || draggedSlot is null || aimingToMiss || !gesture.IsHolding) return;
-        if (!ViewPoints.TryProject(world, dragged.Transform.Position, out var partOnScreen)) return;
-        if (!ViewPoints.TryProject(world, draggedSlot.Position, out var slotOnScreen)) return;
-        var error = slotOnScreen - partOnScreen;
-        if (error.LengthSquared() > 1f) gesture.Nudge(error * 0.12f);
+        var part = dragged.Transform.Position;
+        var slot = draggedSlot.Position;
+        if (!ViewPoints.TryProject(world, new Vector3(part.X, 0f, part.Z), out var partOnGround)) return;
+        if (!ViewPoints.TryProject(world, new Vector3(slot.X, 0f, slot.Z), out var slotOnGround)) return;
+        var error = slotOnGround - partOnGround;
+        if (error.LengthSquared() > 0.01f) gesture.Nudge(error * 0.2f);
     }
 
     private UnboxController? ClosedBox()
@@ -159,9 +167,18 @@ public sealed class StageOneMoves
         if (slot is null) return false;
         if (!TryFindGrabPoint(part, out var grab)) return false;
         var resting = part.Transform.Position;
-        var aim = new Vector3(slot.Position.X, resting.Y, slot.Position.Z);
+        // The part follows the ground under the hand: aim at the ground under its ghost.
+        var aim = new Vector3(slot.Position.X, 0f, slot.Position.Z);
+        tries = part == lastTried ? tries + 1 : 1;
+        lastTried = part;
         aimingToMiss = part != missed && timing.Chance(MissChance);
-        if (aimingToMiss)
+        if (tries % 3 == 0)
+        {
+            // Tried and tried again from where it lies: first put it down in the open in front of the fighter.
+            aimingToMiss = true;
+            aim = new Vector3(slot.Position.X + timing.Between(-0.6f, 0.6f), resting.Y, slot.Position.Z - 1f);
+        }
+        else if (aimingToMiss)
         {
             var beside = timing.Chance(0.5f) ? -1f : 1f;
             aim += new Vector3(beside * timing.Between(0.5f, 0.8f), 0f, timing.Between(-0.3f, 0.3f));

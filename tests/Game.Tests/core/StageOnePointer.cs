@@ -46,10 +46,11 @@ internal static class StageOnePointer
             host.Move(Vector2.Lerp(from, to, i / 10f));
             host.Step();
         }
-        // The part rises towards its designed height as it nears its depth; aim again at where it shows.
+        // The part follows the ground under the pointer: line up the ground under it with the ground under the target.
         for (var i = 0; i < holdFrames; i++)
         {
-            var error = OnScreen(world, target) - OnScreen(world, part.Transform.Position);
+            var at = part.Transform.Position;
+            var error = OnScreen(world, new Vector3(target.X, 0f, target.Z)) - OnScreen(world, new Vector3(at.X, 0f, at.Z));
             to += error * 0.15f;
             host.Move(to);
             host.Step();

@@ -15,6 +15,7 @@ public sealed class LaunchCommand
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the 720x1280 view to PATH when the run ends." };
     private readonly Option<bool> stats = new("--stats") { Description = "Print frame-time and allocation figures at the end." };
     private readonly Option<bool> mute = new("--mute") { Description = "Silence all sound." };
+    private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let the built-in player play through the pointer (seeded by --seed)." };
     private readonly Option<bool> trace = new("--trace") { Description = "Print a line for every game event as it is raised." };
     private readonly Option<string?> endLevel = new("--end-level") { Description = "Tester's option: end the first level as won or lost once it has loaded (win or lose)." };
     private readonly Option<bool> startupProbe = new("--startup-probe") { Description = "Print startup_ms=<ms from process start to the end of the first frame> and exit after that frame." };
@@ -60,7 +61,7 @@ public sealed class LaunchCommand
 
         Root = new RootCommand("Crate Heroes: swipe crates open, build fighters, watch them battle.")
         {
-            headless, frames, seed, dataDir, size, scene, screenshot, stats, mute, trace, endLevel, tap, startupProbe,
+            headless, frames, seed, dataDir, size, scene, screenshot, stats, mute, trace, endLevel, tap, autoplay, startupProbe,
         };
     }
 
@@ -80,6 +81,7 @@ public sealed class LaunchCommand
         ScreenshotPath = result.GetValue(screenshot),
         Stats = result.GetValue(stats),
         Mute = result.GetValue(mute),
+        Autoplay = result.GetValue(autoplay),
         Trace = result.GetValue(trace),
         EndLevel = result.GetValue(endLevel),
         Taps = ReadTaps(result.GetValue(tap)),

@@ -30,6 +30,8 @@ public sealed record LaunchOptions
     /// <summary>Silence all sound.</summary>
     public bool Mute { get; init; }
 
+    /// <summary>Let the autoplay player play through the pointer; a person can still take the mouse.</summary>
+    public bool Autoplay { get; init; }
     /// <summary>Print a line for every game event as it is raised (and show it in the log window).</summary>
     public bool Trace { get; init; }
 

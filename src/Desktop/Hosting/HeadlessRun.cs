@@ -16,9 +16,11 @@ public static class HeadlessRun
         var frames = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
         var stats = options.Stats ? new FrameStatsRecorder(frames, world.Scenes) : null;
         var taps = new TapScript(options.Taps);
+        var player = Autoplay.For(world, options);
         for (var i = 0; i < frames; i++)
         {
             taps.BeforeFrame(i + 1, world.Pointer);
+            player?.Step();
             stats?.BeginFrame();
             host.Step();
             stats?.EndFrame();

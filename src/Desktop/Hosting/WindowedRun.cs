@@ -6,6 +6,7 @@ using Norvale.Desktop.Diagnostics;
 using Norvale.Desktop.Rendering;
 using Norvale.Desktop.Window;
 using Norvale.Engine.Core;
+using Norvale.Players;
 using Raylib_cs;
 
 namespace Norvale.Desktop.Hosting;
@@ -20,6 +21,7 @@ public static class WindowedRun
     private const float FixedFrameTime = 1f / 60f;
     private const float LongestFrameTime = 0.1f;
     private const int DefaultFrameRate = 60;
+    private const int WindowSettleFrames = 30;
 
     /// <param name="building">The world with its main scene loaded, made on a worker while the window opens.</param>
     public static int Run(Task<World> building, LaunchOptions options)
@@ -51,6 +53,7 @@ public static class WindowedRun
         bool fixedSteps = frameLimit is not null;
         FrameStatsRecorder? stats = options.Stats ? new FrameStatsRecorder(frameLimit, world.Scenes) : null;
         var feeder = new PointerFeeder();
+        AutoPlayer? player = Autoplay.For(world, options);
         var taps = new TapScript(options.Taps);
         long previous = Stopwatch.GetTimestamp();
         double? firstFrameMs = null;
@@ -70,8 +73,11 @@ public static class WindowedRun
                     continue;
                 }
                 HandleDeveloperKeys(renderer);
-                feeder.Feed(world.Pointer, window.Pointer);
+                // The real mouse always works; the player steps back while a person uses it.
+                // While the window settles its size a still mouse seems to move; that is nobody's hand.
+                if (feeder.Feed(world.Pointer, window.Pointer) && frames > WindowSettleFrames) player?.PersonActed();
                 taps.BeforeFrame(frames + 1, world.Pointer);
+                player?.Step();
                 TextInputFeeder.Feed(world.Ui);
 
                 long started = Stopwatch.GetTimestamp();

@@ -37,11 +37,15 @@ public sealed class GameContent
         var tuningFile = Path.Combine(contentFolder, GameBuild.TuningFileName);
         // The statistics go first: the fighter templates are built with them.
         var stats = CharacterDataReader.ReadFile(tuningFile);
-        var templates = GameTemplates.CreateLibrary(stats);
+        // The box-and-assembly templates take their settings from the tuning, which names templates itself:
+        // they read it when an instance is made, long after the file has been read.
+        AssemblyTuning? assemblyTuning = null;
+        var templates = GameTemplates.CreateLibrary(stats, () => assemblyTuning ?? AssemblyTemplates.DefaultTuning);
         var allLevelData = AllLevelDataReader.ReadFile(tuningFile, templates);
-        var assemblyTuning = AssemblyTuningReader.ReadFile(tuningFile, templates);
+        assemblyTuning = AssemblyTuningReader.ReadFile(tuningFile, templates);
         var rewards = RewardTuningReader.ReadFile(tuningFile);
         var levels = LevelListReader.ReadFile(Path.Combine(contentFolder, GameBuild.LevelsFileName), allLevelData.CountOfEnemiesPerLevel);
+        StageOneContentCheck.Validate(allLevelData, tuningFile, levels.Count, StageOneScene.MaxWaitingPoints);
         return new GameContent(templates, allLevelData, stats, levels, assemblyTuning, rewards);
     }
 

@@ -10,17 +10,21 @@ using Norvale.Engine.UI;
 /// The game's templates, by the names the tuning file uses. A fighter template carries everything the fight needs:
 /// its statistics, the fighter behaviour, its assembled model (hero or enemy twin) with the animator, pose and
 /// animation controller, a kinematic body and the trigger capsule the cells feel; heroes can also be dragged. The
-/// effects are whole (see <see cref="EffectNames"/>). Boxes and assemblies are still bare.
+/// effects are whole (see <see cref="EffectNames"/>). The box-and-assembly templates come from <see cref="AssemblyTemplates"/>.
 /// </summary>
 public static class GameTemplates
 {
     /// <summary>The snap effect the tuning names for <c>ParticklesOnAssemble</c>.</summary>
     public const string AssembleParticles = EffectNames.SnapSparks;
 
-    /// <summary>A fresh library of every game template; a world gets its own copy of the entries.</summary>
-    public static TemplateLibrary CreateLibrary(FighterStatsTable stats)
+    /// <summary>
+    /// A fresh library of every game template; a world gets its own copy of the entries. The box-and-assembly
+    /// templates read their settings from <paramref name="assemblyTuning"/> each time one is made.
+    /// </summary>
+    public static TemplateLibrary CreateLibrary(FighterStatsTable stats, Func<AssemblyTuning>? assemblyTuning = null)
     {
         ArgumentNullException.ThrowIfNull(stats);
+        assemblyTuning ??= static () => AssemblyTemplates.DefaultTuning;
         var library = new TemplateLibrary();
         AddEffects(library);
         // One state machine description for every fighter: the animators only read it.
@@ -35,7 +39,7 @@ public static class GameTemplates
         {
             library.Add(Fighter(HeroName(characterClass), characterClass, isHero: true, stats.Hero(characterClass), effects, animator));
             library.Add(Fighter(EnemyName(characterClass), characterClass, isHero: false, stats.Enemy(characterClass), effects, animator));
-            library.Add(Assembly(AssemblyName(characterClass), characterClass));
+            library.Add(AssemblyTemplates.Create(AssemblyName(characterClass), characterClass, assemblyTuning, library.Get(EffectNames.FighterConfetti)));
         }
         return library;
     }
@@ -109,13 +113,6 @@ public static class GameTemplates
         capsule.Center = FighterDragSetup.CapsuleCenter;
         return body;
     }
-
-    private static Template Assembly(string name, CharacterClass characterClass) => new(name, world =>
-    {
-        var assembly = world.CreateObject(name);
-        assembly.AddComponent<AssemblyPrefData>().CharacterClass = characterClass;
-        return assembly;
-    });
 
     private sealed record FighterEffects(Template Arrow, Template Spell, Template SmallHit, Template BigHit, Template Death);
 }

@@ -34,6 +34,7 @@ public sealed class MainScene : SceneDefinition
         LevelLoaderContent.Build(world);
         var menu = MenuContent.Build(world);
         HudBuilder.Build(world, hub, menu);
+        TutorialContent.Build(world);
         MenuContent.ConnectCoinCounter(menu);
         QAConsoleUI.Build(world);
     }

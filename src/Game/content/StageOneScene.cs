@@ -24,6 +24,12 @@ public sealed class StageOneScene : SceneDefinition
     public static readonly IReadOnlyList<Vector3> WaitingPoints =
         Array.AsReadOnly(new[] { new Vector3(-1.5f, 0f, 3f), new Vector3(-0.5f, 0f, 3f), new Vector3(0.5f, 0f, 3f), new Vector3(1.5f, 0f, 3f) });
 
+    /// <summary>Rows of waiting points a level can fill: a level with more fighters than the first row holds waits behind it.</summary>
+    public const int MaxWaitingRows = 3;
+
+    /// <summary>The most fighters one stage one can line up.</summary>
+    public static int MaxWaitingPoints => MaxWaitingRows * WaitingPoints.Count;
+
     /// <summary>Off-screen, where the fighters walk after the last assembly.</summary>
     public static readonly Vector3 EndPoint = new(0f, 0f, 8f);
 
@@ -47,7 +53,8 @@ public sealed class StageOneScene : SceneDefinition
         BuildSurroundings(world);
         BuildFloor(world);
         BuildGroundZone(world);
-        BuildWaitingPoints(world);
+        var (points, end) = BuildWaitingPoints(world);
+        StageOneContent.Build(world, CurrentLevelNum, points, end);
     }
 
     private static void BuildSurroundings(World world)
@@ -83,19 +90,24 @@ public sealed class StageOneScene : SceneDefinition
         zone.IsTrigger = true;
     }
 
-    private static void BuildWaitingPoints(World world)
+    private (Transform[] Points, Transform End) BuildWaitingPoints(World world)
     {
         var points = world.CreateObject("PointsToMove");
-        for (var i = 0; i < WaitingPoints.Count; i++)
+        // One point per fighter the level can spawn (its enemy count, at least the first row), row behind row.
+        var count = Math.Clamp(Layout.Enemies.Count, WaitingPoints.Count, MaxWaitingPoints);
+        var placed = new Transform[count];
+        for (var i = 0; i < count; i++)
         {
             var point = world.CreateObject($"Point {i + 1}", points.Transform);
-            point.Transform.Position = WaitingPoints[i];
+            point.Transform.Position = WaitingPoints[i % WaitingPoints.Count] + new Vector3(0f, 0f, i / WaitingPoints.Count);
+            placed[i] = point.Transform;
             var marker = world.CreateObject("Marker", point.Transform);
             marker.Transform.LocalPosition = new Vector3(0f, 0.006f, 0f);
             AddLook(marker, EngineMesh.Cylinder(0.36f, 0.01f), Color.FromBytes(214, 190, 146), castShadows: false);
         }
         var end = world.CreateObject("EndPoint");
         end.Transform.Position = EndPoint;
+        return (placed, end.Transform);
     }
 
     private static void AddLook(GameObject go, EngineMesh mesh, Color colour, bool castShadows)

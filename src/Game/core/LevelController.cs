@@ -1,34 +1,58 @@
+using System.Collections;
+using System.Numerics;
 using Norvale.Engine.Core;
+using Norvale.Engine.Scheduling;
+using Norvale.Engine.Tweening;
 
 /// <summary>
-/// The stage-one controller of a level scene. So far its registration, which the level-wide input waits for, the
-/// completion call of the assemblies, and what stage two reads of it: the stage-start event, the relay of fighters
-/// placed on cells and the level's hand-over data. The first controller in a world wins; a later one, while the
-/// first is alive, removes its own object.
+/// Runs stage one of a level: decides how many fighters the player assembles, spawns a box-and-assembly pair per
+/// fighter from random templates, records the classes stage two receives, and plays the pairs one after another
+/// until the last fighter is whole, then asks for the second scene and starts stage two once its fight exists.
 /// </summary>
+/// <remarks>
+/// The content is checked before the world runs (see <see cref="StageOneContentCheck"/>); a level that slips past
+/// is reported and spawns nothing rather than failing mid-level. Everything this controller schedules is owned by it and ends at the hub's unload event.
+/// </remarks>
 public sealed class LevelController : Component
 {
     private static readonly WorldSlot<LevelController> instance = new();
 
     private readonly CallbackList<int> onStageStart = new();
 
-    /// <summary>The spawned assemblies, in spawn order.</summary>
-    public AssemblyController[] assemblyControllers = [];
+    /// <summary>The number of this level, counted from 1; minus one, the index into the enemy counts.</summary>
+    public int currentLevelNum = 1;
 
-    /// <summary>Completed assemblies so far.</summary>
-    public int assemblyCount;
-
-    /// <summary>Index of the pair being played.</summary>
-    public int currentBox;
-
-    /// <summary>The registered controller; a destroyed one reads as absent until the next level's replaces it.</summary>
+    /// <summary>The registered stage-one controller of this world; a destroyed one reads as absent.</summary>
     public static LevelController? Instance => instance.Value;
 
-    /// <summary>The level's hand-over list to stage two.</summary>
+    public float HeightOffset;
+
+    public float deltaTimeMove;
+
+    public AssemblyController[] assemblyControllers = [];
+
+    public UnboxController[] Boxes = [];
+
+    /// <summary>Where each finished fighter waits: the i-th spawned assembly gets the i-th point.</summary>
+    public Transform[] PointsToMove = [];
+
+    /// <summary>Where every fighter goes when the whole stage is complete.</summary>
+    public Transform? PointToMoveOnAssemblingEnd;
+
+    public int currentPointToMoveNum;
+
+    /// <summary>The hand-over to stage two: the classes assembled here.</summary>
     public LevelData CurrentLevelData = new();
 
-    /// <summary>Raised by fighters placed on a free cell without having been spawned there.</summary>
-    public readonly CallbackList<int> OnSpawnCharacter = new();
+    public int StageNum;
+
+    public int assemblyCount;
+
+    public int currentBox;
+
+    public List<Vector3> startPositions = new();
+
+    public AllLevelData allLevelData = new();
 
     /// <summary>Raised once, with 1, when stage two begins.</summary>
     public event Action<int> OnStageStart
@@ -36,6 +60,27 @@ public sealed class LevelController : Component
         add => onStageStart.Add(value);
         remove => onStageStart.Remove(value);
     }
+
+    /// <summary>A relay for stage two: the dragged fighters raise it and the cell stage handles it.</summary>
+    public readonly CallbackList<int> OnSpawnCharacter = new();
+
+    public List<GameObject> tmpAssembl = new();
+
+    private Action? onFirstInputHandler;
+    private Action? onLevelUnloadHandler;
+    private Action? onBoxOpenHandler;
+    private Action? showFirstHintHandler;
+    private bool subscribed;
+    private bool unloaded;
+
+    /// <summary>
+    /// Start-up has run and the first touch may bring in the first pair: until then a touch is not the level's
+    /// first, because nothing would answer it.
+    /// </summary>
+    public bool IsStarted { get; private set; }
+
+    /// <summary>The hub's unload event has reached this controller; from then on it acts on nothing.</summary>
+    public bool IsUnloaded => unloaded;
 
     protected override void Awake()
     {
@@ -47,16 +92,265 @@ public sealed class LevelController : Component
         instance.Value = this;
     }
 
-    /// <summary>Called by the current assembly once it has reached its waiting point.</summary>
+    protected override void Start()
+    {
+        var hub = GameC.Instance;
+        if (hub is null) return;
+        allLevelData = hub.AllLevelData;
+        HeightOffset = allLevelData.HeightOFBoxOffset;
+        deltaTimeMove = allLevelData.DeltaTimeToMoveBox;
+
+        startPositions = new List<Vector3>();
+        StageNum = 0;
+        assemblyCount = 0;
+        currentBox = 0;
+
+        // The content check at start-up rejects such levels; one that slips past (a scene built by other means) is
+        // reported and left alone: nothing spawns, nothing of the scene is touched, and no touch ends the stage.
+        var problem = StageOneContentCheck.ProblemOf(allLevelData, currentLevelNum, PointsToMove.Length);
+        if (problem is not null)
+        {
+            World.Log.Error($"Stage one of level {currentLevelNum} cannot be set up: {problem}.");
+            IsStarted = true;
+            return;
+        }
+        SpawnAssembling();
+
+        PartController.OnGrabStart = new CallbackList<PartController>();
+        PartController.OnGrabStop = new CallbackList<PartController>();
+
+        onBoxOpenHandler ??= OnBoxOpen;
+        var up = Vector3.UnitY * HeightOffset;
+        for (var i = 0; i < Boxes.Length; i++)
+        {
+            var box = Boxes[i];
+            startPositions.Add(box.Transform.Position);
+            box.Transform.Position += up;
+            box.onBoxOpen.Add(onBoxOpenHandler);
+            box.SetInactive();
+        }
+        for (var i = 0; i < assemblyControllers.Length; i++)
+        {
+            var assembly = assemblyControllers[i];
+            assembly.Transform.Position += up;
+            assembly.SetInactive();
+        }
+
+        onFirstInputHandler ??= OnFirstInput;
+        onLevelUnloadHandler ??= OnLevelUnload;
+        hub.OnFirstInput.Add(onFirstInputHandler);
+        hub.OnLevelUnload += onLevelUnloadHandler;
+        subscribed = true;
+
+        if (currentBox < Boxes.Length)
+        {
+            Boxes[0].SetActive();
+            assemblyControllers[0].SetActive();
+        }
+        else
+        {
+            StartCoroutine(WaitForInput());
+        }
+        IsStarted = true;
+    }
+
+    /// <summary>Called by the current assembly 1.95 s after it became whole.</summary>
     public void OnAssemblyComplete()
     {
+        if (unloaded) return;
         assemblyCount += 1;
         if (assemblyCount == assemblyControllers.Length)
         {
             for (var i = 0; i < assemblyControllers.Length; i++) assemblyControllers[i].OnAllAssembleComplete();
-            GameC.Instance?.Load2Stage.Invoke();
-            return;
+            OnStageComplete(0);
         }
-        currentBox += 1;
+        else
+        {
+            currentBox += 1;
+            OnFirstInput();
+        }
+    }
+
+    /// <summary>How many fighters to assemble: the level's enemy count less the kept fighters, at least one.</summary>
+    private void SpawnAssembling()
+    {
+        tmpAssembl = new List<GameObject>();
+        CurrentLevelData.CurretLevelCharacters = new List<Character>();
+        var kept = KeptFighters();
+        var n = allLevelData.CountOfEnemiesPerLevel[currentLevelNum - 1] - kept;
+        if (n < 1)
+        {
+            SpawnerAssembling(1);
+            GameC.Instance!.IsSpawnExtraEnemy = true;
+        }
+        else
+        {
+            SpawnerAssembling(n);
+        }
+    }
+
+    private static int KeptFighters()
+    {
+        var kept = 0;
+        var stored = SLS.Data.Game.StoredCharacters.StoregeCharacters;
+        for (var i = 0; i < stored.Count; i++)
+        {
+            var counts = stored[i].Counts.Value;
+            if (counts > 0) kept += counts;
+        }
+        return kept;
+    }
+
+    private void SpawnerAssembling(int charactersCount)
+    {
+        Boxes = new UnboxController[charactersCount];
+        assemblyControllers = new AssemblyController[charactersCount];
+        var characters = CurrentLevelData.CurretLevelCharacters;
+        for (var i = 0; i < charactersCount; i++)
+        {
+            var template = allLevelData.AssemblyPrefDatas.GetRandom()!;
+            var instanceObject = Instantiate(template);
+            tmpAssembl.Add(instanceObject);
+            var prefData = instanceObject.GetComponent<AssemblyPrefData>()!;
+            Boxes[i] = prefData.UnboxController!;
+            assemblyControllers[i] = prefData.AssemblyController!;
+
+            var assembly = assemblyControllers[i];
+            assembly.pointToMoveOnAssamble = PointsToMove[currentPointToMoveNum];
+            assembly.pointToMoveAfterAllAssemble = PointToMoveOnAssemblingEnd;
+            currentPointToMoveNum += 1;
+
+            var character = new Character
+            {
+                count = 1,
+                CharacterClass = prefData.CharacterClass,
+                CharacterPref = GetCharacter(prefData.CharacterClass),
+            };
+            var merged = false;
+            for (var c = 0; c < characters.Count; c++)
+            {
+                if (characters[c].CharacterClass != character.CharacterClass) continue;
+                characters[c].count += 1;
+                merged = true;
+                break;
+            }
+            if (!merged) characters.Add(character);
+        }
+    }
+
+    /// <summary>The player-side fighter template of a class; none for an unknown class.</summary>
+    private Template? GetCharacter(CharacterClass characterClass) => characterClass switch
+    {
+        CharacterClass.Warior => allLevelData.WariorPref,
+        CharacterClass.Archer => allLevelData.ArcherPref,
+        CharacterClass.Wizard => allLevelData.WizardPref,
+        CharacterClass.Shield => allLevelData.ShieldPref,
+        _ => null,
+    };
+
+    /// <summary>Brings in the current pair: the hub's first touch, and directly for every later pair.</summary>
+    private void OnFirstInput()
+    {
+        if (unloaded || currentBox >= Boxes.Length) return;
+        var box = Boxes[currentBox];
+        var assembly = assemblyControllers[currentBox];
+        box.SetActive();
+        assembly.SetActive();
+        var rest = startPositions[currentBox];
+        box.Transform.DoMove(rest, deltaTimeMove).SetEase(Ease.InCubic).SetLink(box.GameObject);
+        assembly.Transform.DoMove(rest, deltaTimeMove).SetEase(Ease.InCubic).SetLink(assembly.GameObject);
+        showFirstHintHandler ??= ShowSwipeHint;
+        CoroutineTemplate.WaitAndDoCoroutine(this, deltaTimeMove, showFirstHintHandler);
+    }
+
+    private void ShowSwipeHint() => GameC.Instance?.OnShowTutorial.Invoke(1);
+
+    private void OnBoxOpen()
+    {
+        if (unloaded) return;
+        // The box index is taken now: by the time the delay ends nothing else can have moved it on.
+        var opened = currentBox;
+        assemblyControllers[opened].ReadyToAssemble();
+        CoroutineTemplate.WaitAndDoCoroutine(this, 1.5f, () => AfterBoxOpen(opened));
+    }
+
+    private void AfterBoxOpen(int opened)
+    {
+        assemblyControllers[opened].PartPlacement();
+        var box = Boxes[opened];
+        box.onBoxOpen.Remove(onBoxOpenHandler);
+        GameC.Instance?.OnAssembleStage.Invoke();
+        Destroy(box.GameObject);
+    }
+
+    private void OnStageComplete(int stageNum)
+    {
+        GameC.Instance?.Load2Stage.Invoke();
+        StartCoroutine(RestartButtonEnabledCheck());
+        StartCoroutine(DelayBetweenCall(stageNum));
+    }
+
+    private static IEnumerator RestartButtonEnabledCheck()
+    {
+        SetRestartInteractable(false);
+        yield return new WaitUntil(static () => FightController.Instance is not null);
+        SetRestartInteractable(false);
+        yield return new WaitForSeconds(0.75f);
+        SetRestartInteractable(true);
+    }
+
+    private static void SetRestartInteractable(bool interactable)
+    {
+        var button = MenuUI.Instance?.restartButton.OrNull();
+        if (button is not null) button.Interactable = interactable;
+    }
+
+    private IEnumerator DelayBetweenCall(int stageNum)
+    {
+        yield return new WaitUntil(static () => FightController.Instance is not null);
+        yield return new WaitForSeconds(0.15f);
+        StageNum = stageNum + 1;
+        onStageStart.Invoke(StageNum);
+        CameraController.Instance?.OnStageComplete();
+        GameC.Instance?.OnShowTutorial.Invoke(3);
+    }
+
+    /// <summary>Only when there is no box at all, which the spawn rule never produces: a guard.</summary>
+    private IEnumerator WaitForInput()
+    {
+        var pointer = World.Pointer;
+        yield return new WaitUntil(() => pointer.WentDown);
+        OnStageComplete(0);
+    }
+
+    private void OnLevelUnload()
+    {
+        // Nothing this controller scheduled may act on the next level: its delays, its two stage-two routines and
+        // its hub handlers go now, not when the scene itself is unloaded some frames later.
+        unloaded = true;
+        StopAllCoroutines();
+        Unsubscribe();
+        DestroySpawned();
+    }
+
+    protected override void OnDestroy()
+    {
+        DestroySpawned();
+        Unsubscribe();
+    }
+
+    private void DestroySpawned()
+    {
+        for (var i = 0; i < tmpAssembl.Count; i++) Destroy(tmpAssembl[i]);
+    }
+
+    private void Unsubscribe()
+    {
+        if (!subscribed) return;
+        subscribed = false;
+        var hub = GameC.Instance;
+        if (hub is null) return;
+        hub.OnFirstInput.Remove(onFirstInputHandler);
+        hub.OnLevelUnload -= onLevelUnloadHandler;
     }
 }

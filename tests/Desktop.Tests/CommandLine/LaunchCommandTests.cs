@@ -32,13 +32,13 @@ public class LaunchCommandTests
     public void Good_arguments_are_read()
     {
         var command = new LaunchCommand();
-        var result = command.Parse(new[] { "--headless", "--frames", "120", "--seed", "7", "--data-dir", "/tmp/x", "--size", "540x960", "--scene", "showcase", "--screenshot", "/tmp/s.png", "--stats", "--mute" });
+        var result = command.Parse(new[] { "--headless", "--frames", "120", "--seed", "7", "--data-dir", "/tmp/x", "--size", "540x960", "--scene", "showcase", "--screenshot", "/tmp/s.png", "--stats", "--mute", "--autoplay" });
         Assert.Empty(result.Errors);
         var o = command.Read(result);
         Assert.Equal(new LaunchOptions
         {
             Headless = true, Frames = 120, Seed = 7, DataDir = "/tmp/x", Size = new WindowSize(540, 960),
-            Scene = "showcase", ScreenshotPath = "/tmp/s.png", Stats = true, Mute = true,
+            Scene = "showcase", ScreenshotPath = "/tmp/s.png", Stats = true, Mute = true, Autoplay = true,
         }, o);
     }
 

@@ -29,7 +29,7 @@ public static class GameLauncher
             }
             if (replay.EndedMidLine)
                 Console.Error.WriteLine($"Norvale.Desktop: the recording '{replayPath}' ends in the middle of a line (its run did not end cleanly); replaying its {replay.Frames.Count} complete frames.");
-            options = options with { Scene = replay.Header.Scene, Seed = replay.Header.Seed };
+            options = ForReplay(options, replay);
         }
 
         if (options.Headless)
@@ -73,7 +73,11 @@ public static class GameLauncher
         return StartupError;
     }
 
-    private static World CreateWorld(LaunchOptions options, ReplayFile? replay)
+    /// <summary>The options a replay runs with: the recording's build and seed.</summary>
+    internal static LaunchOptions ForReplay(LaunchOptions options, ReplayFile replay) =>
+        options with { Scene = replay.Header.Scene, Seed = replay.Header.Seed };
+
+    internal static World CreateWorld(LaunchOptions options, ReplayFile? replay)
     {
         World world = WorldFactory.Create(options, BuildCatalog.For(options.Scene), new GameLog(), new HapticService(), replay);
         // Before the main scene is built, so the hub's lists report from its first raise.

@@ -12,6 +12,15 @@ public static class HeadlessRun
 
     public static int Run(World world, LaunchOptions options, ReplayFile? replay = null)
     {
+        var stats = Play(world, options, replay);
+        if (options.StateHash) Console.WriteLine(WorldStateHash.Line(world));
+        if (stats is not null) Console.WriteLine(stats.Summary());
+        return 0;
+    }
+
+    /// <summary>Loads the main scene, plays the frames and quits the world; the frame figures when the options ask for them.</summary>
+    internal static FrameStatsRecorder? Play(World world, LaunchOptions options, ReplayFile? replay = null)
+    {
         world.Scenes.LoadMainScene();
         TesterHooks.Install(world, options);
         var feeder = replay is null ? null : new ReplayFeeder(replay);
@@ -39,8 +48,6 @@ public static class HeadlessRun
             stats?.EndFrame();
         }
         world.Quit();
-        if (options.StateHash) Console.WriteLine(WorldStateHash.Line(world));
-        if (stats is not null) Console.WriteLine(stats.Summary());
-        return 0;
+        return stats;
     }
 }

@@ -73,6 +73,8 @@ public sealed class StageOneMoves
             var still = LooksStill(box);
             // Once a crate has been seen coming down, the level has begun: no more taps to start it.
             if (!still && watchedBox == box && stillLooks == 0 && tapped) started = true;
+            // Taking over a level someone else began: the crate already stands where crates come down to.
+            if (still && HasComeDown(box)) started = true;
             if (!started)
             {
                 if (!still) return false;
@@ -122,6 +124,13 @@ public sealed class StageOneMoves
             if (collider is not null && collider.Enabled) return boxes[i];
         }
         return null;
+    }
+
+    private bool HasComeDown(UnboxController box)
+    {
+        var index = Array.IndexOf(level!.Boxes, box);
+        return index >= 0 && index < level.startPositions.Count
+            && Vector3.Distance(box.Transform.Position, level.startPositions[index]) <= StillDistance;
     }
 
     private bool LooksStill(UnboxController box)

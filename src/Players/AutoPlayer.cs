@@ -20,6 +20,7 @@ public sealed class AutoPlayer
     private readonly PointerGesture gesture = new();
     private readonly StageOneMoves stageOne;
     private readonly StageTwoMoves stageTwo;
+    private readonly PanelTidying tidying;
     private float nextLookAt;
     private float idleUntil;
 
@@ -29,6 +30,7 @@ public sealed class AutoPlayer
         var timing = new HumanTiming(seed);
         stageOne = new StageOneMoves(world, timing);
         stageTwo = new StageTwoMoves(world, timing);
+        tidying = new PanelTidying(world, timing);
     }
 
     /// <summary>Gestures begun so far.</summary>
@@ -50,7 +52,7 @@ public sealed class AutoPlayer
         }
         if (now < nextLookAt) return;
         nextLookAt = now + LookInterval;
-        if (stageTwo.TryPlan(gesture, now) || stageOne.TryPlan(gesture, now))
+        if (tidying.TryPlan(gesture, now) || stageTwo.TryPlan(gesture, now) || stageOne.TryPlan(gesture, now))
         {
             GestureCount++;
             gesture.Advance(world.Pointer, now);

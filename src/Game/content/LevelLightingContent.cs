@@ -13,7 +13,7 @@ public static class LevelLightingContent
         settings.SkyBottomColor = Color.FromBytes(208, 234, 252);
 
         var sun = world.CreateObject("Sun");
-        sun.Transform.Rotation = LookRotation.Create(Vector3.Normalize(new Vector3(0.4f, -1f, 0.6f)), Vector3.UnitY);
+        sun.Transform.Rotation = LookRotation.Create(Vector3.Normalize(new Vector3(0.55f, -1f, 0.42f)), Vector3.UnitY);
         var light = sun.AddComponent<DirectionalLight>();
         light.Color = Color.FromBytes(255, 246, 230);
         light.Intensity = 1f;

@@ -61,8 +61,8 @@ public sealed class StageOneScene : SceneDefinition
         var floor = world.CreateObject("Floor");
         floor.Layer = FloorLayer;
         floor.Transform.Position = BoxSpot + new Vector3(0f, -FloorThickness * 0.5f, 0f);
-        // Grout-coloured: the stage's tiles lie on it and its colour shows only in the joints.
-        AddLook(floor, EngineMesh.Cube(new Vector3(FloorSize, FloorThickness, FloorSize)), EnvironmentPalette.Grout, castShadows: false);
+        // The darker tiles' colour: the stage's pale tiles and its border lie on it.
+        AddLook(floor, EngineMesh.Cube(new Vector3(FloorSize, FloorThickness, FloorSize)), EnvironmentPalette.TileDark, castShadows: false);
         floor.AddComponent<BoxCollider>().Size = new Vector3(FloorSize, FloorThickness, FloorSize);
 
         // A mat under the box spot, so the eye finds where the crates land.

@@ -26,11 +26,11 @@ public static class BattleArena
         MeshPart.Box(new Vector3(FrameWidth, 0.03f, Size.Y), new Vector3(-Size.X * 0.5f, 0f, 0f)),
         MeshPart.Box(new Vector3(FrameWidth, 0.03f, Size.Y), new Vector3(Size.X * 0.5f, 0f, 0f)),
         MeshPart.Box(new Vector3(Size.X, 0.004f, 0.1f)));
-    private static readonly Mesh CentreCircle = Ring(0.62f, 0.09f, 20);
+    private static readonly Mesh CentreCircle = Ring(0.62f, 0.09f, 14);
     private static readonly Mesh Pole = new("Flag pole",
         MeshPart.Cylinder(0.06f, 2.2f, new Vector3(0f, 1.1f, 0f)),
         MeshPart.Cylinder(0.2f, 0.14f, new Vector3(0f, 0.07f, 0f)));
-    private static readonly Mesh PoleTip = Mesh.Sphere(0.1f);
+    private static readonly Mesh PoleTip = Mesh.FacetedSphere(0.1f);
     // Hung from its pivot on the pole, so a sway flutters it from there.
     private static readonly Mesh Flag = new("Flag",
         MeshPart.Box(new Vector3(0.03f, 0.5f, 0.8f), new Vector3(0f, -0.25f, 0.4f)));
@@ -64,7 +64,7 @@ public static class BattleArena
             var pole = Group(world, enemy ? "Enemy flag" : "Player flag", arena.Transform);
             pole.Transform.LocalPosition = at;
             Prop(world, "Pole", pole.Transform, Pole, wood, Vector3.Zero);
-            Prop(world, "Tip", pole.Transform, PoleTip, gold, new Vector3(0f, 2.25f, 0f));
+            Prop(world, "Tip", pole.Transform, PoleTip, gold, new Vector3(0f, 2.25f, 0f), castShadows: false);
             // Flags stream in over the court's border, where the portrait view still shows them whole.
             var flag = Prop(world, "Flag", pole.Transform, Flag, enemy ? red : blue, new Vector3(0f, 2.15f, 0f), yawDegrees: -side * 90f);
             var flutter = flag.AddComponent<SwayMotion>();

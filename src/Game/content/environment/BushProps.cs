@@ -7,14 +7,13 @@ using static EnvironmentKit;
 public static class BushProps
 {
     private static readonly Mesh Bush = new("Bush",
-        MeshPart.Sphere(0.5f, new Vector3(0f, 0.22f, 0f)),
-        MeshPart.Sphere(0.38f, new Vector3(0.5f, 0.12f, 0.1f)),
-        MeshPart.Sphere(0.34f, new Vector3(-0.45f, 0.1f, -0.12f)));
+        MeshPart.FacetedSphere(0.5f, new Vector3(0f, 0.22f, 0f)),
+        MeshPart.FacetedSphere(0.38f, new Vector3(0.5f, 0.12f, 0.1f)),
+        MeshPart.FacetedSphere(0.34f, new Vector3(-0.45f, 0.1f, -0.12f)));
 
     private static readonly Mesh Blossoms = new("Blossoms",
-        MeshPart.Sphere(0.09f, new Vector3(0.1f, 0.7f, -0.22f)),
-        MeshPart.Sphere(0.08f, new Vector3(0.6f, 0.46f, -0.16f)),
-        MeshPart.Sphere(0.08f, new Vector3(-0.38f, 0.42f, -0.38f)));
+        MeshPart.FacetedSphere(0.09f, new Vector3(0.1f, 0.7f, -0.22f)),
+        MeshPart.FacetedSphere(0.08f, new Vector3(0.6f, 0.46f, -0.16f)));
 
     // x, z, size: along the fence and at the foot of the trees.
     private static readonly Vector3[] Bushes =

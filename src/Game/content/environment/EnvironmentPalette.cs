@@ -16,7 +16,7 @@ public static class EnvironmentPalette
     public static readonly Color TileLight = Color.FromBytes(238, 224, 198);
     public static readonly Color TileDark = Color.FromBytes(224, 206, 178);
     public static readonly Color TileBorder = Color.FromBytes(228, 178, 136);
-    public static readonly Color Grout = Color.FromBytes(188, 166, 136);
+    public static readonly Color Grout = Color.FromBytes(214, 196, 170);
     public static readonly Color RimStone = Color.FromBytes(214, 204, 188);
     public static readonly Color RimStoneDark = Color.FromBytes(194, 184, 170);
     public static readonly Color Plinth = Color.FromBytes(170, 160, 152);

@@ -4,8 +4,7 @@ using Norvale.Engine.Rendering;
 using static EnvironmentKit;
 
 /// <summary>
-/// A low wooden fence across the meadow behind the stage, open where the path runs through: posts with a rounded
-/// top and two rails, one mesh per run so a whole run costs one renderer.
+/// A low wooden fence across the meadow behind the stage, open where the path runs through: square posts and two rails, one mesh per run so a whole run costs one renderer.
 /// </summary>
 public static class FenceProps
 {
@@ -27,12 +26,11 @@ public static class FenceProps
     {
         var count = (int)(MathF.Abs(toX - fromX) / Spacing) + 1;
         var direction = MathF.Sign(toX - fromX);
-        var postParts = new MeshPart[count * 2];
+        var postParts = new MeshPart[count];
         for (var i = 0; i < count; i++)
         {
             var x = fromX + direction * i * Spacing;
-            postParts[2 * i] = MeshPart.Box(new Vector3(0.16f, PostHeight, 0.16f), new Vector3(x, PostHeight * 0.5f, 0f));
-            postParts[2 * i + 1] = MeshPart.Sphere(0.1f, new Vector3(x, PostHeight, 0f));
+            postParts[i] = MeshPart.Box(new Vector3(0.16f, PostHeight, 0.16f), new Vector3(x, PostHeight * 0.5f, 0f));
         }
         var length = (count - 1) * Spacing;
         var centre = fromX + direction * length * 0.5f;

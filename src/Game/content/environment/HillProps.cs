@@ -9,7 +9,7 @@ using static EnvironmentKit;
 /// </summary>
 public static class HillProps
 {
-    private static readonly Mesh Dome = Mesh.Sphere(1f);
+    private static readonly Mesh Dome = Mesh.FacetedSphere(1f);
 
     // x, z, radius, height: a near ring, then a paler far one.
     private static readonly Vector4[] NearHills =

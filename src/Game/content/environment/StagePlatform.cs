@@ -24,11 +24,12 @@ public static class StagePlatform
     private const float TileGap = 0.06f;
     private const float TileLift = 0.002f;
 
-    private static readonly Mesh RimBlock = Mesh.Cube(new Vector3(TileSize - 0.04f, RimTop - GroundHeight, RimWidth));
+    private static readonly Mesh RimBlock = Mesh.Cube(new Vector3(2f * TileSize - 0.05f, RimTop - GroundHeight, RimWidth));
+    private static readonly Mesh HalfRimBlock = Mesh.Cube(new Vector3(TileSize - 0.05f, RimTop - GroundHeight, RimWidth));
     private static readonly Mesh Pillar = new("Pillar",
         MeshPart.Box(new Vector3(0.7f, 0.95f, 0.7f), new Vector3(0f, 0.475f, 0f)),
         MeshPart.Box(new Vector3(0.84f, 0.14f, 0.84f), new Vector3(0f, 1.0f, 0f)));
-    private static readonly Mesh PillarBall = Mesh.Sphere(0.22f);
+    private static readonly Mesh PillarBall = Mesh.FacetedSphere(0.22f);
     private static readonly Mesh Plank = Mesh.Cube(new Vector3(2.9f, 0.08f, 0.42f));
     private static readonly Mesh Beam = Mesh.Cube(new Vector3(0.16f, 0.16f, 3.6f));
     private static readonly Mesh Post = Mesh.Cube(new Vector3(0.2f, 0.6f, 0.2f));
@@ -45,31 +46,50 @@ public static class StagePlatform
         BuildWayOff(world, root.Transform, floorSize);
     }
 
-    // A checker in two close tones inside a warmer border, on the grout-coloured floor: the eye reads the floor's depth
-    // from its lines, and the border frames the stage.
+    // A checker of pale tiles on the floor's own darker tone inside a warmer border: the eye reads the floor's depth
+    // from its lines, and the border frames the stage. The floor between the pale tiles plays the darker ones, which
+    // keeps the draws down to one a pale tile.
     private static void BuildTiles(World world, Transform parent, float floorSize)
     {
         var count = (int)MathF.Round(floorSize / TileSize);
         var light = new List<MeshPart>();
-        var dark = new List<MeshPart>();
-        var border = new List<MeshPart>();
         var first = -floorSize * 0.5f + TileSize * 0.5f;
-        for (var i = 0; i < count; i++)
+        for (var i = 1; i < count - 1; i++)
         {
-            for (var j = 0; j < count; j++)
+            for (var j = 1; j < count - 1; j++)
             {
-                var tile = MeshPart.Plane(TileSize - TileGap, TileSize - TileGap, new Vector3(first + i * TileSize, 0f, first + j * TileSize));
-                var onBorder = i == 0 || j == 0 || i == count - 1 || j == count - 1;
-                (onBorder ? border : (i + j) % 2 == 0 ? light : dark).Add(tile);
+                if ((i + j) % 2 != 0) continue;
+                light.Add(MeshPart.Plane(TileSize - TileGap, TileSize - TileGap, new Vector3(first + i * TileSize, 0f, first + j * TileSize)));
             }
         }
         var tiles = Group(world, "Tiles", parent);
         Prop(world, "Light tiles", tiles.Transform, new Mesh("Light tiles", light.ToArray()), Lit(EnvironmentPalette.TileLight, "Tile"),
             new Vector3(0f, TileLift, 0f), castShadows: false);
-        Prop(world, "Dark tiles", tiles.Transform, new Mesh("Dark tiles", dark.ToArray()), Lit(EnvironmentPalette.TileDark, "Tile dark"),
+
+        var half = floorSize * 0.5f;
+        var inner = half - TileSize + TileGap * 0.5f;
+        var band = TileSize - TileGap * 0.5f;
+        var border = new[]
+        {
+            MeshPart.Plane(floorSize, band, new Vector3(0f, 0f, -half + band * 0.5f)),
+            MeshPart.Plane(floorSize, band, new Vector3(0f, 0f, half - band * 0.5f)),
+            MeshPart.Plane(band, 2f * inner, new Vector3(-half + band * 0.5f, 0f, 0f)),
+            MeshPart.Plane(band, 2f * inner, new Vector3(half - band * 0.5f, 0f, 0f)),
+        };
+        Prop(world, "Border", tiles.Transform, new Mesh("Border", border), Lit(EnvironmentPalette.TileBorder, "Tile border"),
             new Vector3(0f, TileLift, 0f), castShadows: false);
-        Prop(world, "Border tiles", tiles.Transform, new Mesh("Border tiles", border.ToArray()), Lit(EnvironmentPalette.TileBorder, "Tile border"),
-            new Vector3(0f, TileLift, 0f), castShadows: false);
+
+        // Joints across the checker, one line per row of tiles rather than a frame per tile.
+        var joints = new MeshPart[2 * (count - 1)];
+        for (var k = 0; k < count - 1; k++)
+        {
+            var at = -half + TileSize * (k + 1);
+            var length = k == 0 || k == count - 2 ? floorSize : 2f * inner;
+            joints[2 * k] = MeshPart.Plane(TileGap, length, new Vector3(at, 0f, 0f));
+            joints[2 * k + 1] = MeshPart.Plane(length, TileGap, new Vector3(0f, 0f, at));
+        }
+        Prop(world, "Joints", tiles.Transform, new Mesh("Joints", joints), Lit(EnvironmentPalette.Grout, "Tile joints"),
+            new Vector3(0f, TileLift + 0.001f, 0f), castShadows: false);
     }
 
     private static void BuildRim(World world, Transform parent, float floorSize)
@@ -79,18 +99,22 @@ public static class StagePlatform
         var stoneDark = Lit(EnvironmentPalette.RimStoneDark, "Rim stone dark");
         var half = floorSize * 0.5f;
         var edge = half + RimWidth * 0.5f;
+        // The rim stands barely above the floor and the sun throws its shadow outwards onto the grass, where the views
+        // hardly see it: it casts none, to save the shadow pass a draw per block.
         var y = (RimTop + GroundHeight) * 0.5f;
-        var count = (int)MathF.Round(floorSize / TileSize);
+        // Blocks two tiles long, so the rim's joints meet the tiles' lines.
+        var count = (int)MathF.Round(floorSize / (2f * TileSize));
         for (var i = 0; i < count; i++)
         {
-            var along = -half + TileSize * (i + 0.5f);
+            var along = -half + 2f * TileSize * (i + 0.5f);
             var material = i % 2 == 0 ? stone : stoneDark;
             var other = i % 2 == 0 ? stoneDark : stone;
-            Prop(world, "Rim block", rim.Transform, RimBlock, material, new Vector3(along, y, -edge));
+            Prop(world, "Rim block", rim.Transform, RimBlock, material, new Vector3(along, y, -edge), castShadows: false);
             // The back rim opens where the fighters walk off the stage.
-            if (MathF.Abs(along) > OpeningHalfWidth) Prop(world, "Rim block", rim.Transform, RimBlock, other, new Vector3(along, y, edge));
-            Prop(world, "Rim block", rim.Transform, RimBlock, other, new Vector3(-edge, y, along), yawDegrees: 90f);
-            Prop(world, "Rim block", rim.Transform, RimBlock, material, new Vector3(edge, y, along), yawDegrees: 90f);
+            if (MathF.Abs(along) > OpeningHalfWidth + TileSize) Prop(world, "Rim block", rim.Transform, RimBlock, other, new Vector3(along, y, edge), castShadows: false);
+            else Prop(world, "Rim block", rim.Transform, HalfRimBlock, other, new Vector3(MathF.Sign(along) * (OpeningHalfWidth + TileSize * 0.5f), y, edge), castShadows: false);
+            Prop(world, "Rim block", rim.Transform, RimBlock, other, new Vector3(-edge, y, along), yawDegrees: 90f, castShadows: false);
+            Prop(world, "Rim block", rim.Transform, RimBlock, material, new Vector3(edge, y, along), yawDegrees: 90f, castShadows: false);
         }
 
         var gold = Lit(EnvironmentPalette.Gold, "Pillar ball");
@@ -99,7 +123,7 @@ public static class StagePlatform
             var corner = new Vector3((k & 1) == 0 ? -edge : edge, GroundHeight, (k & 2) == 0 ? -edge : edge);
             var pillar = Prop(world, "Corner pillar", rim.Transform, Pillar, stone, corner);
             pillar.Transform.LocalScale = new Vector3(1f, (RimTop - GroundHeight + 0.35f) / 0.95f, 1f);
-            Prop(world, "Pillar ball", rim.Transform, PillarBall, gold, corner + new Vector3(0f, RimTop - GroundHeight + 0.62f, 0f));
+            Prop(world, "Pillar ball", rim.Transform, PillarBall, gold, corner + new Vector3(0f, RimTop - GroundHeight + 0.62f, 0f), castShadows: false);
         }
     }
 
@@ -120,7 +144,7 @@ public static class StagePlatform
         var start = floorSize * 0.5f;
         for (var i = 0; i < 9; i++)
         {
-            Prop(world, "Plank", way.Transform, Plank, i % 2 == 0 ? wood : woodDark, new Vector3(0f, -0.04f, start + 0.22f + i * 0.44f));
+            Prop(world, "Plank", way.Transform, Plank, i % 2 == 0 ? wood : woodDark, new Vector3(0f, -0.04f, start + 0.22f + i * 0.44f), castShadows: false);
         }
         var middle = start + 0.22f + 4f * 0.44f;
         Prop(world, "Beam", way.Transform, Beam, woodDark, new Vector3(-1.35f, -0.16f, middle));

@@ -16,13 +16,13 @@ public static class TreeProps
 
     // Crowns hang from their pivot at the top of the trunk, so a sway bends them from there.
     private static readonly Mesh RoundCrown = new("Round crown",
-        MeshPart.Sphere(0.85f, new Vector3(0f, 0.7f, 0f)),
-        MeshPart.Sphere(0.58f, new Vector3(0.55f, 0.35f, 0.15f)),
-        MeshPart.Sphere(0.52f, new Vector3(-0.5f, 0.45f, -0.2f)));
+        MeshPart.FacetedSphere(0.85f, new Vector3(0f, 0.7f, 0f)),
+        MeshPart.FacetedSphere(0.58f, new Vector3(0.55f, 0.35f, 0.15f)),
+        MeshPart.FacetedSphere(0.52f, new Vector3(-0.5f, 0.45f, -0.2f)));
     private static readonly Mesh PineCrown = new("Pine crown",
-        MeshPart.Cone(0.95f, 1.3f, new Vector3(0f, 0.55f, 0f)),
-        MeshPart.Cone(0.74f, 1.1f, new Vector3(0f, 1.2f, 0f)),
-        MeshPart.Cone(0.5f, 0.9f, new Vector3(0f, 1.8f, 0f)));
+        MeshPart.FacetedCone(0.95f, 1.3f, new Vector3(0f, 0.55f, 0f)),
+        MeshPart.FacetedCone(0.74f, 1.1f, new Vector3(0f, 1.2f, 0f)),
+        MeshPart.FacetedCone(0.5f, 0.9f, new Vector3(0f, 1.8f, 0f)));
 
     // x, z, size, 0 for a round tree and 1 for a pine: framing the path and the stage's back corners, denser far away.
     private static readonly Vector4[] Trees =

@@ -10,6 +10,12 @@ public enum SoundKind
     Coin,
     Success,
     Failure,
+    /// <summary>A blow landing on a fighter.</summary>
+    Thud,
+    /// <summary>A fighter falling.</summary>
+    LowPop,
+    /// <summary>A won fight.</summary>
+    Fanfare,
     /// <summary>The desktop's stand-in for a light haptic pulse.</summary>
     TickLight,
     /// <summary>The desktop's stand-in for a medium haptic pulse.</summary>

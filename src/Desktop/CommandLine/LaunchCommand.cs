@@ -11,7 +11,7 @@ public sealed class LaunchCommand
     private readonly Option<int?> seed = new("--seed") { Description = "Seed the shared random source, to repeat a run." };
     private readonly Option<string?> dataDir = new("--data-dir") { Description = "Keep saved progress in DIR instead of the user's data folder." };
     private readonly Option<string?> size = new("--size") { Description = "Window size as WIDTHxHEIGHT, e.g. 540x960." };
-    private readonly Option<string> scene = new("--scene") { Description = "What to run: game or showcase.", DefaultValueFactory = _ => SceneNames.Game };
+    private readonly Option<string> scene = new("--scene") { Description = "What to run: game, showcase, fight or models.", DefaultValueFactory = _ => SceneNames.Game };
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the 720x1280 view to PATH when the run ends." };
     private readonly Option<bool> stats = new("--stats") { Description = "Print frame-time and allocation figures at the end." };
     private readonly Option<bool> mute = new("--mute") { Description = "Silence all sound." };

@@ -18,7 +18,7 @@ public sealed record LaunchOptions
     /// <summary>Window size in pixels; null sizes the window from the monitor.</summary>
     public WindowSize? Size { get; init; }
 
-    /// <summary>Which build to run: the game, or the renderer's showcase.</summary>
+    /// <summary>Which build to run: the game, the renderer's showcase, or the board of the game's models.</summary>
     public string Scene { get; init; } = SceneNames.Game;
 
     /// <summary>Write a PNG of the design view here at the end of the run.</summary>

@@ -4,7 +4,9 @@ namespace Norvale.Desktop.Diagnostics;
 
 /// <summary>
 /// Frame times and allocations after a warm-up, for the <c>--stats</c> line. Recording is a store into a
-/// preallocated array; the sorting happens once, when the line is made.
+/// preallocated array; the sorting happens once, when the line is made. Frames that built or tore down a scene
+/// (and the frame after, when the new objects get their first frame) are counted apart: building a level
+/// allocates its objects once, and that must not hide a steady-state allocation nor be mistaken for one.
 /// </summary>
 public sealed class FrameStats
 {
@@ -17,6 +19,11 @@ public sealed class FrameStats
     private int collectionsAtWarmUp;
     private long allocatedAtEnd;
     private int collectionsAtEnd;
+    private long previousAllocated;
+    private long steadyBytes;
+    private int steadyFrames;
+    private long sceneChangeBytes;
+    private int sceneChangeFrames;
 
     public FrameStats(int warmUpFrames = DefaultWarmUpFrames, int capacity = 1 << 16)
     {
@@ -33,16 +40,29 @@ public sealed class FrameStats
     public int MeasuredFrames => measured;
 
     /// <summary>Records one finished frame with the thread's allocation counter and the GC count read at its end.</summary>
-    public void Record(double frameMilliseconds, long allocatedBytes, int gcCollections)
+    /// <param name="sceneChange">The frame built or tore down a scene, or woke the objects of one just built.</param>
+    public void Record(double frameMilliseconds, long allocatedBytes, int gcCollections, bool sceneChange = false)
     {
         Frames++;
         allocatedAtEnd = allocatedBytes;
         collectionsAtEnd = gcCollections;
+        var frameBytes = allocatedBytes - previousAllocated;
+        previousAllocated = allocatedBytes;
         if (Frames <= warmUpFrames)
         {
             allocatedAtWarmUp = allocatedBytes;
             collectionsAtWarmUp = gcCollections;
             return;
+        }
+        if (sceneChange)
+        {
+            sceneChangeBytes += frameBytes;
+            sceneChangeFrames++;
+        }
+        else
+        {
+            steadyBytes += frameBytes;
+            steadyFrames++;
         }
         // Past the capacity the oldest times are overwritten: long runs report their recent frames.
         times[measured % times.Length] = frameMilliseconds;
@@ -58,8 +78,8 @@ public sealed class FrameStats
         double median = n == 0 ? 0 : (n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2);
         double p99 = n == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(0.99 * n) - 1, 0, n - 1)];
         double max = n == 0 ? 0 : sorted[n - 1];
-        long perFrame = measured == 0 ? 0 : (allocatedAtEnd - allocatedAtWarmUp) / measured;
+        long perFrame = steadyFrames == 0 ? 0 : steadyBytes / steadyFrames;
         return string.Create(CultureInfo.InvariantCulture,
-            $"stats: frames={Frames} median_ms={median:F3} p99_ms={p99:F3} max_ms={max:F3} alloc_bytes_per_frame={perFrame} gc_collections={collectionsAtEnd - collectionsAtWarmUp}");
+            $"stats: frames={Frames} median_ms={median:F3} p99_ms={p99:F3} max_ms={max:F3} alloc_bytes_per_frame={perFrame} gc_collections={collectionsAtEnd - collectionsAtWarmUp} scene_change_frames={sceneChangeFrames} scene_change_bytes={sceneChangeBytes}");
     }
 }

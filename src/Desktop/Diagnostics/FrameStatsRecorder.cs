@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Norvale.Engine.Scenes;
 
 namespace Norvale.Desktop.Diagnostics;
 
@@ -9,16 +10,31 @@ namespace Norvale.Desktop.Diagnostics;
 public sealed class FrameStatsRecorder
 {
     private readonly FrameStats stats;
+    private readonly SceneManager? scenes;
     private long started;
+    private int operationsSeen;
+    private bool changedLastFrame;
 
     /// <param name="expectedFrames">How many frames the run will have, when known, so none is dropped.</param>
-    public FrameStatsRecorder(int? expectedFrames = null) =>
+    /// <param name="scenes">The world's scenes, to count the frames that change them apart from the steady ones.</param>
+    public FrameStatsRecorder(int? expectedFrames = null, SceneManager? scenes = null)
+    {
         stats = new FrameStats(FrameStats.DefaultWarmUpFrames, Math.Clamp(expectedFrames ?? 1 << 16, 1, 1 << 20));
+        this.scenes = scenes;
+    }
 
     public void BeginFrame() => started = Stopwatch.GetTimestamp();
 
-    public void EndFrame() =>
-        stats.Record(Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(0));
+    public void EndFrame()
+    {
+        var elapsed = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        // Scene operations run at the end of a frame; the objects they built get their first frame in the next one.
+        var operations = scenes?.CompletedOperations ?? 0;
+        var changedNow = operations != operationsSeen;
+        operationsSeen = operations;
+        stats.Record(elapsed, GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(0), changedNow || changedLastFrame);
+        changedLastFrame = changedNow;
+    }
 
     /// <summary>The <c>stats: …</c> line.</summary>
     public string Summary() => stats.Line();

@@ -10,6 +10,8 @@ public static class BuildCatalog
     {
         SceneNames.Game => GameBuild.CreateBuildList(),
         SceneNames.Showcase => new SceneDefinition[] { new Norvale.Desktop.Showcase.ShowcaseScene() },
+        SceneNames.Fight => new SceneDefinition[] { new Norvale.Desktop.Showcase.FightShowcaseScene() },
+        SceneNames.Models => new SceneDefinition[] { new Norvale.Desktop.Showcase.ModelShowcaseScene() },
         _ => throw new ArgumentOutOfRangeException(nameof(scene), scene, "Unknown build."),
     };
 }

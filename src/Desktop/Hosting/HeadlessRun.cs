@@ -14,7 +14,7 @@ public static class HeadlessRun
         TesterHooks.Install(world, options);
         var host = new HeadlessHost(world);
         var frames = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
-        var stats = options.Stats ? new FrameStatsRecorder(frames) : null;
+        var stats = options.Stats ? new FrameStatsRecorder(frames, world.Scenes) : null;
         var taps = new TapScript(options.Taps);
         for (var i = 0; i < frames; i++)
         {

@@ -37,7 +37,7 @@ public static class WindowedRun
 
         // A run with a frame count is a capture or a measurement: same steps every time, no waiting.
         bool fixedSteps = options.Frames is not null;
-        FrameStatsRecorder? stats = options.Stats ? new FrameStatsRecorder(options.Frames) : null;
+        FrameStatsRecorder? stats = options.Stats ? new FrameStatsRecorder(options.Frames, world.Scenes) : null;
         var feeder = new PointerFeeder();
         var taps = new TapScript(options.Taps);
         long previous = Stopwatch.GetTimestamp();

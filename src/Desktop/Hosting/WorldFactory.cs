@@ -17,7 +17,8 @@ public static class WorldFactory
             BuildList = buildList,
             Log = log,
             Haptics = haptics,
-            Preferences = new FilePreferenceStore(folder, log),
+            // Only the game keeps progress: a showcase must never overwrite the player's saved fighters.
+            Preferences = options.Scene == SceneNames.Game ? new FilePreferenceStore(folder, log) : new MemoryPreferenceStore(),
             // The window plays generated sounds; a headless run records the cues instead.
             Sound = options.Headless ? null : new AudioService(options.Mute),
             // Without --seed every run differs; the seed is printed so a run can be repeated.

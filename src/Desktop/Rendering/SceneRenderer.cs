@@ -82,6 +82,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
+        WriteOutlinedDepth(frame.Transparent, viewMirrors);
         DrawOutlines(frame.Transparent, viewMirrors, target.Scale);
 
         Rlgl.DisableDepthMask();
@@ -126,6 +127,30 @@ internal sealed class SceneRenderer : IDisposable
         if (!any) return;
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// An outline is the hull's far side peeking out around the mesh's own depth. See-through meshes write no depth,
+    /// so without this their rim would fill their whole silhouette: the outlined ones lay down their depth alone first.
+    /// </summary>
+    private void WriteOutlinedDepth(GrowList<MeshDraw> draws, bool viewMirrors)
+    {
+        bool any = false;
+        for (int i = 0; i < draws.Count; i++)
+        {
+            ref MeshDraw d = ref draws[i];
+            if (d.OutlineWidth <= 0f || d.OutlineColour.A == 0) continue;
+            if (!any)
+            {
+                any = true;
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.ColorMask(false, false, false, false);
+            }
+            lit.Draw(meshes.Get(d.Shape).Surface, d.Model, d.Colour, d.Unlit, GlMatrix.Mirrors(d.Model) != viewMirrors, d.ReceivesShadow, d.Emission);
+        }
+        if (!any) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     private void DrawCasters(GrowList<MeshDraw> draws)

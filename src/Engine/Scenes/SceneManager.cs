@@ -27,6 +27,12 @@ public sealed class SceneManager
     /// <summary>How many scenes the build has.</summary>
     public int SceneCountInBuild => buildList.Count;
 
+    /// <summary>
+    /// How many load and unload operations have been carried out, failed ones included. Diagnostics read it to tell
+    /// the frames that built or tore down a scene from the steady ones.
+    /// </summary>
+    public int CompletedOperations { get; private set; }
+
     /// <summary>How many scenes are loaded (the main scene first).</summary>
     public int LoadedCount => loaded.Count;
 
@@ -106,6 +112,7 @@ public sealed class SceneManager
 
     private void Run(SceneOperation op)
     {
+        CompletedOperations++;
         if ((uint)op.BuildIndex >= (uint)buildList.Count)
         {
             Fail(op, $"Scene {op.BuildIndex} is not in the build (it has {buildList.Count}).");

@@ -3,10 +3,12 @@ using Norvale.Engine.Core;
 /// <summary>What the game reads before its world exists: its templates, the tuning that refers to them, and the levels.</summary>
 public sealed class GameContent
 {
-    public GameContent(TemplateLibrary templates, AllLevelData allLevelData, IReadOnlyList<LevelLayout>? levels = null, AssemblyTuning? assemblyTuning = null)
+    public GameContent(TemplateLibrary templates, AllLevelData allLevelData, FighterStatsTable fighterStats, IReadOnlyList<LevelLayout>? levels = null,
+        AssemblyTuning? assemblyTuning = null)
     {
         Templates = templates;
         AllLevelData = allLevelData;
+        FighterStats = fighterStats;
         Levels = levels ?? Array.Empty<LevelLayout>();
         AssemblyTuning = assemblyTuning ?? new AssemblyTuning(new UnboxSettings(), new AssemblySettings(), new PartSettings());
     }
@@ -14,6 +16,9 @@ public sealed class GameContent
     public TemplateLibrary Templates { get; }
 
     public AllLevelData AllLevelData { get; }
+
+    /// <summary>The fighter templates' statistics, as the tuning file gives them.</summary>
+    public FighterStatsTable FighterStats { get; }
 
     /// <summary>The boxes', assemblies' and parts' shared settings, for the templates that build them.</summary>
     public AssemblyTuning AssemblyTuning { get; }
@@ -25,12 +30,14 @@ public sealed class GameContent
     /// <exception cref="TuningFileException">A content file is missing, not usable, or the two disagree.</exception>
     public static GameContent Load(string contentFolder)
     {
-        var templates = GameTemplates.CreateLibrary();
         var tuningFile = Path.Combine(contentFolder, GameBuild.TuningFileName);
+        // The statistics go first: the fighter templates are built with them.
+        var stats = CharacterDataReader.ReadFile(tuningFile);
+        var templates = GameTemplates.CreateLibrary(stats);
         var allLevelData = AllLevelDataReader.ReadFile(tuningFile, templates);
         var assemblyTuning = AssemblyTuningReader.ReadFile(tuningFile, templates);
         var levels = LevelListReader.ReadFile(Path.Combine(contentFolder, GameBuild.LevelsFileName), allLevelData.CountOfEnemiesPerLevel);
-        return new GameContent(templates, allLevelData, levels, assemblyTuning);
+        return new GameContent(templates, allLevelData, stats, levels, assemblyTuning);
     }
 
     /// <summary>Gives <paramref name="world"/> every template, so code can also find them by name.</summary>

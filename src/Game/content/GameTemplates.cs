@@ -1,26 +1,56 @@
+using System.Numerics;
+using Norvale.Engine;
+using Norvale.Engine.Animation;
 using Norvale.Engine.Core;
+using Norvale.Engine.Physics;
+using Norvale.Engine.Rendering;
+using Norvale.Engine.UI;
 
 /// <summary>
-/// The game's templates, by the names the tuning file uses. The fighters, boxes and effects are still bare: each
-/// template carries only what the records need (a fighter its <see cref="CharacterData"/> and class, an assembly its
-/// <see cref="AssemblyPrefData"/>); models, physics and behaviour are added with the stages that use them.
+/// The game's templates, by the names the tuning file uses. A fighter template carries everything the fight needs:
+/// its statistics, the fighter behaviour, its assembled model (hero or enemy twin) with the animator, pose and
+/// animation controller, a kinematic body and the trigger capsule the cells feel; heroes can also be dragged. The
+/// effects are whole (see <see cref="EffectNames"/>). Boxes and assemblies are still bare.
 /// </summary>
 public static class GameTemplates
 {
-    public const string AssembleParticles = "AssembleParticles";
+    /// <summary>The snap effect the tuning names for <c>ParticklesOnAssemble</c>.</summary>
+    public const string AssembleParticles = EffectNames.SnapSparks;
 
     /// <summary>A fresh library of every game template; a world gets its own copy of the entries.</summary>
-    public static TemplateLibrary CreateLibrary()
+    public static TemplateLibrary CreateLibrary(FighterStatsTable stats)
     {
+        ArgumentNullException.ThrowIfNull(stats);
         var library = new TemplateLibrary();
-        library.Add(new Template(AssembleParticles, static world => world.CreateObject(AssembleParticles)));
+        AddEffects(library);
+        // One state machine description for every fighter: the animators only read it.
+        var animator = FighterAnimator.CreateController();
+        var effects = new FighterEffects(
+            Arrow: library.Get(EffectNames.Arrow),
+            Spell: library.Get(EffectNames.SpellBurst),
+            SmallHit: library.Get(EffectNames.SmallHit),
+            BigHit: library.Get(EffectNames.BigHit),
+            Death: library.Get(EffectNames.DeathPuff));
         foreach (var characterClass in Enum.GetValues<CharacterClass>())
         {
-            library.Add(Fighter(HeroName(characterClass), characterClass));
-            library.Add(Fighter(EnemyName(characterClass), characterClass));
+            library.Add(Fighter(HeroName(characterClass), characterClass, isHero: true, stats.Hero(characterClass), effects, animator));
+            library.Add(Fighter(EnemyName(characterClass), characterClass, isHero: false, stats.Enemy(characterClass), effects, animator));
             library.Add(Assembly(AssemblyName(characterClass), characterClass));
         }
         return library;
+    }
+
+    /// <summary>Adds the effects and the arrow, by the names of <see cref="EffectNames"/>.</summary>
+    public static void AddEffects(TemplateLibrary library)
+    {
+        library.Add(new Template(EffectNames.SnapSparks, SnapSparksEffect.Build));
+        library.Add(new Template(EffectNames.FighterConfetti, ConfettiEffect.BuildFighterConfetti));
+        library.Add(new Template(EffectNames.Confetti, ConfettiEffect.BuildBurst));
+        library.Add(new Template(EffectNames.Arrow, ArrowModel.Build));
+        library.Add(new Template(EffectNames.SpellBurst, SpellBurstEffect.Build));
+        library.Add(new Template(EffectNames.SmallHit, HitEffect.BuildSmall));
+        library.Add(new Template(EffectNames.BigHit, HitEffect.BuildBig));
+        library.Add(new Template(EffectNames.DeathPuff, DeathPuffEffect.Build));
     }
 
     public static string HeroName(CharacterClass characterClass) => characterClass.ToString();
@@ -29,12 +59,56 @@ public static class GameTemplates
 
     public static string AssemblyName(CharacterClass characterClass) => characterClass + "Assembly";
 
-    private static Template Fighter(string name, CharacterClass characterClass) => new(name, world =>
+    private static Template Fighter(string name, CharacterClass characterClass, bool isHero, FighterStats stats, FighterEffects effects,
+        AnimatorController animatorController) =>
+        new(name, world => BuildFighter(world, name, characterClass, isHero, stats, effects, animatorController));
+
+    private static GameObject BuildFighter(World world, string name, CharacterClass characterClass, bool isHero, FighterStats stats, FighterEffects effects,
+        AnimatorController animatorController)
     {
         var fighter = world.CreateObject(name);
-        fighter.AddComponent<CharacterData>().myCharacterClass = characterClass;
+
+        // Heroes get the drag set-up (body, contact capsule, pick box, drag component); enemies the same body and capsule.
+        var body = isHero ? FighterDragSetup.Apply(fighter).GetComponent<Rigidbody>()! : EnemyBody(fighter);
+        body.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
+
+        var data = fighter.AddComponent<CharacterData>();
+        data.myCharacterClass = characterClass;
+        stats.ApplyTo(data);
+        if (characterClass == CharacterClass.Archer) data.Bullet = effects.Arrow;
+
+        var model = FighterModel.BuildAssembled(world, characterClass, isHero ? FighterLook.Hero : FighterLook.Enemy, fighter.Transform);
+        var animator = model.GetComponent<Animator>()!;
+        animator.Controller = animatorController;
+        FighterAnimationController animation = characterClass is CharacterClass.Archer or CharacterClass.Wizard
+            ? model.AddComponent<ArcherAnimationController>()
+            : model.AddComponent<WariorAnimationController>();
+        animation.anim = animator;
+
+        var fight = fighter.AddComponent<FightCharacterController>();
+        fight.IsHero = isHero;
+        fight.MyOutline = HealthRingUI.Attach(fighter, isHero ? HealthRingUI.HeroColor : HealthRingUI.EnemyColor).GameObject;
+        fight.dammageParticleSystem1 = effects.SmallHit;
+        fight.dammageParticleSystem2 = effects.BigHit;
+        fight.deathPartickles = effects.Death;
+        if (characterClass == CharacterClass.Wizard) fight.vfxOnEnenmy = effects.Spell;
+        fight.vfxOnMe = FighterModel.FindNamed(model, FighterModelNames.AttackGlow)?.GameObject.GetComponent<ParticleEffect>();
+        fight.myTrail = FighterModel.FindNamed(model, FighterModelNames.Trail)?.GameObject;
         return fighter;
-    });
+    }
+
+    private static Rigidbody EnemyBody(GameObject fighter)
+    {
+        var body = fighter.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var capsule = fighter.AddComponent<CapsuleCollider>();
+        capsule.IsTrigger = true;
+        capsule.Radius = FighterDragSetup.CapsuleRadius;
+        capsule.Height = FighterDragSetup.CapsuleHeight;
+        capsule.Center = FighterDragSetup.CapsuleCenter;
+        return body;
+    }
 
     private static Template Assembly(string name, CharacterClass characterClass) => new(name, world =>
     {
@@ -42,4 +116,6 @@ public static class GameTemplates
         assembly.AddComponent<AssemblyPrefData>().CharacterClass = characterClass;
         return assembly;
     });
+
+    private sealed record FighterEffects(Template Arrow, Template Spell, Template SmallHit, Template BigHit, Template Death);
 }

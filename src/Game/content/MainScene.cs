@@ -32,5 +32,6 @@ public sealed class MainScene : SceneDefinition
         LevelLoaderContent.Build(world);
         var menu = MenuContent.Build(world);
         HudBuilder.Build(world, hub, menu);
+        QAConsoleUI.Build(world);
     }
 }

@@ -45,7 +45,7 @@ public static class MenuContent
     {
         var panel = PanelRoot(world, "WinPanel", canvas);
         var win = panel.AddComponent<WinUI>();
-        win.showCue = "Success";
+        win.showCue = FightSounds.Win;
         var card = Card(world, panel.Transform, Gold);
         Title(world, card, VictoryText, Gold);
         Stars(world, card);
@@ -58,7 +58,7 @@ public static class MenuContent
     {
         var panel = PanelRoot(world, "LosePanel", canvas);
         var lose = panel.AddComponent<LoseUI>();
-        lose.showCue = "Failure";
+        lose.showCue = FightSounds.Lose;
         var card = Card(world, panel.Transform, DefeatRed);
         Title(world, card, DefeatText, DefeatRed);
         var badge = Element(world, "Badge", card, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(200f, 200f));

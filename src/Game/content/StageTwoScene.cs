@@ -37,6 +37,17 @@ public sealed class StageTwoScene : SceneDefinition
         BuildGridCentre(world);
         BuildArena(world);
         BuildDragPlane(world);
+        BuildCells(world);
+    }
+
+    private void BuildCells(World world)
+    {
+        var fight = world.CreateObject(nameof(FightController)).AddComponent<FightController>();
+        StageTwoGrid.Build(world, fight);
+        // The fight's own tuning is the game's; the level's authored enemies stand on their cells from the start.
+        fight.AllLevelData = GameC.Instance?.AllLevelData ?? fight.AllLevelData;
+        fight.MyLevelNum = CurrentLevelNum;
+        LevelEnemies.Place(fight, Layout.Enemies);
     }
 
     private static void BuildGridCentre(World world)

@@ -32,6 +32,28 @@ internal sealed class TuningSection
         return new TuningSection(section, fileName, name, templates);
     }
 
+    /// <summary>The object <paramref name="name"/> inside this one.</summary>
+    public TuningSection Child(string name)
+    {
+        var value = Required(name);
+        if (value.ValueKind != JsonValueKind.Object) throw Fail(FieldPath(name), "must be an object.");
+        return new TuningSection(value, fileName, FieldPath(name), templates);
+    }
+
+    /// <summary>A whole number.</summary>
+    public int Int(string name)
+    {
+        var value = Required(name);
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var number)) throw Fail(FieldPath(name), "must be a whole number.");
+        return number;
+    }
+
+    /// <summary>Fails naming the field when <paramref name="valid"/> is false.</summary>
+    public void Require(bool valid, string name, string problem)
+    {
+        if (!valid) throw Fail(FieldPath(name), problem);
+    }
+
     public float Float(string name)
     {
         var value = Required(name);

@@ -16,7 +16,7 @@ public class FrameStatsTests
 
         string line = stats.Line();
 
-        Assert.Equal("stats: frames=8 median_ms=3.000 p99_ms=5.000 max_ms=5.000 alloc_bytes_per_frame=64 gc_collections=0", line);
+        Assert.Equal("stats: frames=8 median_ms=3.000 p99_ms=5.000 max_ms=5.000 alloc_bytes_per_frame=64 gc_collections=0 scene_change_frames=0 scene_change_bytes=0", line);
     }
 
     [Fact]
@@ -48,6 +48,20 @@ public class FrameStatsTests
         var stats = new FrameStats(warmUpFrames: 60);
         stats.Record(5, 0, 0);
 
-        Assert.Equal("stats: frames=1 median_ms=0.000 p99_ms=0.000 max_ms=0.000 alloc_bytes_per_frame=0 gc_collections=0", stats.Line());
+        Assert.Equal("stats: frames=1 median_ms=0.000 p99_ms=0.000 max_ms=0.000 alloc_bytes_per_frame=0 gc_collections=0 scene_change_frames=0 scene_change_bytes=0", stats.Line());
+    }
+
+    [Fact]
+    public void SceneChangeFramesAreCountedApartFromTheSteadyOnes()
+    {
+        var stats = new FrameStats(warmUpFrames: 1);
+        long allocated = 0;
+        stats.Record(1, allocated, 0);
+        stats.Record(1, allocated += 0, 0);
+        stats.Record(9, allocated += 50_000, 0, sceneChange: true);
+        stats.Record(4, allocated += 2_000, 0, sceneChange: true);
+        stats.Record(1, allocated += 30, 0);
+
+        Assert.Contains("alloc_bytes_per_frame=15 gc_collections=0 scene_change_frames=2 scene_change_bytes=52000", stats.Line());
     }
 }

@@ -34,7 +34,7 @@ public sealed class ShowcaseScreenshotTests : IDisposable
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
         string last = run.Output.TrimEnd().Split('\n')[^1];
-        Assert.Matches(new Regex(@"^stats: frames=90 median_ms=[\d.]+ p99_ms=[\d.]+ max_ms=[\d.]+ alloc_bytes_per_frame=\d+ gc_collections=\d+$"), last);
+        Assert.Matches(new Regex(@"^stats: frames=90 median_ms=[\d.]+ p99_ms=[\d.]+ max_ms=[\d.]+ alloc_bytes_per_frame=\d+ gc_collections=\d+ scene_change_frames=\d+ scene_change_bytes=\d+$"), last);
 
         PngImage image = PngImage.Read(File.ReadAllBytes(shot));
         Assert.Equal((720, 1280), (image.Width, image.Height));

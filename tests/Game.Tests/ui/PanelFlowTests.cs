@@ -28,7 +28,7 @@ public sealed class PanelFlowTests
 
         Assert.Equal(1f, Win.Alpha);
         Assert.True(Win.closeButton!.IsInteractable());
-        Assert.Equal(1, ((Norvale.Engine.Platform.SoundRecorder)host.World.Sound).Count("Success"));
+        Assert.Equal(1, ((Norvale.Engine.Platform.SoundRecorder)host.World.Sound).Count(FightSounds.Win));
         Assert.False(Lose.GameObject.ActiveSelf);
     }
 

@@ -1,0 +1,354 @@
+using System.Collections;
+using System.Numerics;
+using Norvale.Engine.Core;
+using Norvale.Engine.Physics;
+using Norvale.Engine.Rendering;
+using Norvale.Engine.Scheduling;
+using Norvale.Engine.Tweening;
+using Norvale.Engine.UI;
+
+/// <summary>
+/// One fighter in the fight, the player's or an enemy: picks the nearest living opponent, walks to it under
+/// physics, attacks it in a fixed cycle until it is dead, then picks the next one. The fighter that finds its target
+/// dead while one side is empty ends the level.
+/// </summary>
+public sealed class FightCharacterController : Component
+{
+    /// <summary>The hit at and above which the big hit effect shows.</summary>
+    public const int BigHitDammage = 15;
+
+    private const float HealthRingSeconds = 0.35f;
+    private const float DeathLieSeconds = 3f;
+    private const float DeathSinkDepth = 0.1f;
+    private const float DeathSinkSeconds = 0.5f;
+
+    public bool IsHero;
+
+    public GameObject? myEnemy;
+
+    private IAnimationController? myAnimatorController;
+    private CharacterData? myData;
+    private Rigidbody? rigidbody;
+    private CharacterClass myClass;
+    private float speed;
+    private float delayBetweenAttacks;
+    private float distanceToStartAttack;
+    private float attackTime;
+
+    /// <summary>Played on the fighter at the start of each attack; may be absent.</summary>
+    public ParticleEffect? vfxOnMe;
+
+    /// <summary>The spell effect a <see cref="CharacterClass.Wizard"/> makes at its target.</summary>
+    public Template? vfxOnEnenmy;
+
+    /// <summary>The weapon trail shown during an attack; may be absent.</summary>
+    public GameObject? myTrail;
+
+    public Template? deathPartickles;
+
+    /// <summary>The effect of a hit below <see cref="BigHitDammage"/>.</summary>
+    public Template? dammageParticleSystem1;
+
+    /// <summary>The effect of a hit of <see cref="BigHitDammage"/> or more.</summary>
+    public Template? dammageParticleSystem2;
+
+    private Template? bulletPref;
+
+    public int Health;
+
+    private int dammage;
+
+    public bool isDead;
+
+    /// <summary>The health ring, shown only while the fight runs.</summary>
+    public GameObject? MyOutline;
+
+    private Image? myOutlineImage;
+
+    // The target's fighter component, looked up once per target choice instead of every step.
+    private FightCharacterController? myEnemyController;
+    private readonly List<GameObject> opponents = new();
+    private readonly List<float> opponentDistances = new();
+    private WaitForSeconds? attackWait;
+    private WaitForSeconds? delayWait;
+    private static readonly WaitForSeconds deathLieWait = new(DeathLieSeconds);
+    private WaitUntil? inRangeWait;
+    private Action<bool>? onLevelEnd;
+    private GameC? subscribedHub;
+
+    /// <summary>The copy of <see cref="CharacterData.Speed"/> taken at the first frame.</summary>
+    public float WalkSpeedDivisor => speed;
+
+    /// <summary>The fighter's current target, if it holds one that has not been destroyed.</summary>
+    public FightCharacterController? Target => myEnemyController.OrNull();
+
+    protected override void Start()
+    {
+        if (MyOutline is not null)
+        {
+            MyOutline.SetInactive();
+            myOutlineImage = MyOutline.GetComponentInChildren<Image>(includeInactive: true);
+        }
+        myTrail?.SetInactive();
+        isDead = false;
+        myAnimatorController = GetComponentInChildren<IAnimationController>(includeInactive: true);
+        myData = GetComponent<CharacterData>();
+        rigidbody = GetComponent<Rigidbody>();
+        if (myData is not null)
+        {
+            bulletPref = myData.Bullet;
+            myClass = myData.myCharacterClass;
+            Health = myData.Health;
+            dammage = myData.Dammage;
+            speed = myData.Speed;
+            delayBetweenAttacks = myData.DelayBetweenAttacks;
+            attackTime = myData.AttackTime;
+            distanceToStartAttack = myData.DistanceToStartAttack;
+        }
+        attackWait = new WaitForSeconds(attackTime);
+        delayWait = new WaitForSeconds(delayBetweenAttacks);
+        inRangeWait = new WaitUntil(IsAtMostStopDistance);
+        subscribedHub = GameC.Instance;
+        if (subscribedHub is not null)
+        {
+            onLevelEnd ??= OnLevelEnd;
+            subscribedHub.OnLevelEnd += onLevelEnd;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        World.Haptics.Medium();
+        if (subscribedHub is not null && onLevelEnd is not null) subscribedHub.OnLevelEnd -= onLevelEnd;
+        subscribedHub = null;
+        StopAllCoroutines();
+        var fight = FightController.Instance;
+        if (fight is not null && fight.State != LifecycleState.Destroyed && fight.GameObject.ActiveInHierarchy) fight.StartWinCheck();
+    }
+
+    /// <summary>Choose a target and walk to it.</summary>
+    public void StartFight()
+    {
+        CalculateDistToEnemys();
+        if (myEnemyController is null) return;
+        if (IsAlive(myEnemyController))
+        {
+            DisableAllExtraComponents();
+            StartCoroutine(WalkController());
+        }
+        MyOutline?.SetActive();
+    }
+
+    /// <summary>The nearest living opponent becomes the target; equally near ones keep their list order.</summary>
+    public void CalculateDistToEnemys()
+    {
+        myEnemy = null;
+        myEnemyController = null;
+        var fight = FightController.Instance;
+        if (fight is null) return;
+        var list = IsHero ? fight.Enemys : fight.Characters;
+        opponents.Clear();
+        opponentDistances.Clear();
+        var here = Transform.Position;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var opponent = list[i];
+            if (!opponent.IsAlive()) continue;
+            // Insertion sort, stable: a later opponent goes behind every one that is not farther.
+            var distance = Vector3.Distance(here, opponent.Transform.Position);
+            var at = opponents.Count;
+            while (at > 0 && opponentDistances[at - 1] > distance) at--;
+            opponents.Insert(at, opponent);
+            opponentDistances.Insert(at, distance);
+        }
+        for (var i = 0; i < opponents.Count; i++)
+        {
+            var controller = opponents[i].GetComponent<FightCharacterController>();
+            if (controller is null || controller.isDead) continue;
+            myEnemy = opponents[i];
+            myEnemyController = controller;
+            break;
+        }
+        opponents.Clear();
+    }
+
+    /// <summary>Removes what lets the player drag the fighter; the fight has begun.</summary>
+    public void DisableAllExtraComponents()
+    {
+        var drag = GetComponent<DragObject>();
+        if (drag is not null) Destroy(drag);
+    }
+
+    public void FightControl() => StartCoroutine(WalkController());
+
+    /// <summary>Applies one hit.</summary>
+    public void TakeDammage(int dammage)
+    {
+        if (myOutlineImage is not null && myData is not null && myData.Health > 0)
+        {
+            var fill = Math.Clamp((Health - dammage) / (float)myData.Health, 0f, 1f);
+            myOutlineImage.DoFillAmount(fill, HealthRingSeconds);
+        }
+        TakeDammageVisuals(dammage);
+        Health -= dammage;
+        if (Health > 0) return;
+
+        isDead = true;
+        var fight = FightController.Instance;
+        if (fight is not null)
+        {
+            if (IsHero) fight.Characters.Remove(GameObject);
+            else fight.Enemys.Remove(GameObject);
+        }
+        StopAllCoroutines();
+        StopWhereFallen();
+        StartCoroutine(OnDead());
+    }
+
+    public void TakeDammageVisuals(int dammage)
+    {
+        World.Sound.Play(FightSounds.Hit);
+        var effect = dammage < BigHitDammage ? dammageParticleSystem1 : dammageParticleSystem2;
+        AddTemporary(effect, Transform.Position);
+    }
+
+    /// <summary>Next target, or the level's end when one side is empty.</summary>
+    public void ContinueFightCheck()
+    {
+        var fight = FightController.Instance;
+        if (fight is null) return;
+        if (fight.Enemys.Count > 0 && fight.Characters.Count > 0)
+        {
+            StartFight();
+            return;
+        }
+        LevelEnd(FightController.PlayerWins(fight.Enemys.Count, fight.Characters.Count));
+    }
+
+    public void LevelEnd(bool isWin) => GameC.Instance.OrNull()?.LevelEnd(isWin);
+
+    private IEnumerator WalkController()
+    {
+        if (rigidbody is not null) rigidbody.IsKinematic = false;
+        myAnimatorController?.Run();
+        while (IsAlive(myEnemyController) && DistanceToEnemy() >= StopDistance())
+        {
+            var here = Transform.Position;
+            var there = myEnemy!.Transform.Position;
+            var d = Vector3.Normalize(there - here);
+            if (rigidbody is not null) rigidbody.Velocity = new Vector3(d.X, 0f, d.Z) / speed;
+            Transform.LookAt(new Vector3(there.X, here.Y, there.Z), Vector3.UnitY);
+            yield return Wait.FixedStep;
+        }
+        if (IsAlive(myEnemyController))
+        {
+            yield return inRangeWait;
+            myAnimatorController?.Idle();
+            StopBody();
+            StartCoroutine(Fighting());
+        }
+        else
+        {
+            myAnimatorController?.Idle();
+            StopBody();
+            StartFight();
+        }
+    }
+
+    private IEnumerator Fighting()
+    {
+        var enemy = myEnemyController;
+        var knownHealth = enemy?.Health ?? -1;
+        while (knownHealth >= 0 && IsAlive(enemy))
+        {
+            yield return Attack();
+            if (!IsAlive(enemy)) break;
+            enemy!.TakeDammage(dammage);
+            knownHealth = enemy.Health;
+            yield return delayWait;
+        }
+        StopAllCoroutines();
+        ContinueFightCheck();
+    }
+
+    private IEnumerator Attack()
+    {
+        myAnimatorController?.Attack();
+        vfxOnMe?.Play(withChildren: true);
+        myTrail?.SetActive();
+        yield return attackWait;
+        switch (myClass)
+        {
+            case CharacterClass.Archer:
+                ShootArrow();
+                break;
+            case CharacterClass.Wizard:
+                if (myEnemy.IsAlive())
+                {
+                    World.Sound.Play(FightSounds.Missile);
+                    AddTemporary(vfxOnEnenmy, myEnemy.Transform.Position);
+                }
+                break;
+            default:
+                myTrail?.SetInactive();
+                break;
+        }
+        yield return Wait.EndOfFrame;
+    }
+
+    private void ShootArrow()
+    {
+        if (bulletPref is null || !myEnemy.IsAlive()) return;
+        var here = Transform.Position;
+        var arrow = AddTemporary(bulletPref, here + new Vector3(0f, 0.1f, 0f));
+        if (arrow is null) return;
+        World.Sound.Play(FightSounds.Missile);
+        var target = myEnemy.Transform.Position;
+        arrow.Transform.LookAt(target, Vector3.UnitY);
+        var leg = 0.25f * delayBetweenAttacks;
+        World.Tweens.Sequence()
+            .Append(arrow.Transform.DoMove(here + new Vector3(0f, 0.2f, 0f), leg).SetEase(Ease.Linear))
+            .Append(arrow.Transform.DoMove(target, leg).SetEase(Ease.InExpo));
+    }
+
+    private IEnumerator OnDead()
+    {
+        World.Sound.Play(FightSounds.Death);
+        myAnimatorController?.OnDead();
+        MyOutline?.SetInactive();
+        yield return deathLieWait;
+        AddTemporary(deathPartickles, Transform.Position);
+        Transform.DoMoveY(Transform.Position.Y - DeathSinkDepth, DeathSinkSeconds)
+            .OnComplete(GameObject, static fighter => fighter.World.Destroy(fighter));
+    }
+
+    private void OnLevelEnd(bool obj) => myAnimatorController?.OnWin();
+
+    private GameObject? AddTemporary(Template? template, Vector3 position)
+    {
+        if (template is null) return null;
+        var instance = Instantiate(template, position, Quaternion.Identity);
+        FightController.Instance.OrNull()?.TmpObjects.Add(instance);
+        return instance;
+    }
+
+    // A fighter killed mid-walk would otherwise glide on with its last velocity.
+    private void StopWhereFallen()
+    {
+        StopBody();
+        if (rigidbody is not null) rigidbody.IsKinematic = true;
+    }
+
+    private void StopBody()
+    {
+        if (rigidbody is not null && !rigidbody.IsKinematic) rigidbody.Velocity = Vector3.Zero;
+    }
+
+    private bool IsAtMostStopDistance() => !IsAlive(myEnemyController) || DistanceToEnemy() <= StopDistance();
+
+    private float DistanceToEnemy() => Vector3.Distance(Transform.Position, myEnemy!.Transform.Position);
+
+    private float StopDistance() => distanceToStartAttack + 0.5f * Transform.LocalScale.X;
+
+    private static bool IsAlive(FightCharacterController? fighter) => fighter.IsAlive() && !fighter.isDead;
+}

@@ -1,0 +1,446 @@
+using System.Collections;
+using Norvale.Engine.Core;
+using Norvale.Engine.Scheduling;
+using Norvale.Engine.Tweening;
+using Norvale.Engine.UI;
+
+/// <summary>
+/// The manager of a level's fight scene: owns both sides, places the kept fighters and the enemies, starts the
+/// fight at the finish button, runs the draw check and, on a win, stores the survivors for the next level.
+/// </summary>
+public sealed class FightController : Component
+{
+    /// <summary>Where the cells sink to when the fight begins.</summary>
+    public const float SunkCellHeight = -2.75f;
+
+    private const float CellSinkSeconds = 0.5f;
+    private const float EnemyCellsOffDelay = 0.75f;
+    private const float CellsIdleDelay = 0.15f;
+    private const float WinCheckDelay = 0.25f;
+
+    private static readonly WorldSlot<FightController> instance = new();
+    private static readonly WaitForSeconds winCheckWait = new(WinCheckDelay);
+
+    public static FightController? Instance => instance.Value;
+
+    private Button? finishButton;
+
+    /// <summary>Temporary objects of the stage, destroyed when the fight begins and when the level is left.</summary>
+    public List<GameObject> TmpObjects = new();
+
+    /// <summary>The enemy fighters that are alive.</summary>
+    public List<GameObject> Enemys = new();
+
+    /// <summary>The player's cells, in the order in which free cells are taken.</summary>
+    public Cell[] Cells = Array.Empty<Cell>();
+
+    public Cell[] enemyCells = Array.Empty<Cell>();
+
+    /// <summary>The player's fighters in the fight that are alive; empty until the fight begins.</summary>
+    public List<GameObject> Characters = new();
+
+    private Template? ArcherPref;
+    private Template? WariorPref;
+    private Template? WizardPref;
+    private Template? ShieldPref;
+
+    private Template? ArcherEnemyPref;
+    private Template? WariorEnemyPref;
+    private Template? WizardEnemyPref;
+    private Template? ShieldEnemyPref;
+
+    private Action? FightButton;
+
+    // Authoring
+    public int EnemyCount;
+
+    public AllLevelData AllLevelData = new();
+
+    /// <summary>The level, counted from 1, that this scene belongs to.</summary>
+    public int MyLevelNum;
+
+    private readonly List<CharacterClass> enemyCandidates = new(4);
+    private GameC? subscribedHub;
+    private LevelController? subscribedLevel;
+    private Action? onLevelUnload;
+    private Action<bool>? onLevelEnd;
+    private Action<int>? onStageStart;
+    private Action? cellsIdle;
+    private bool isFightRunning;
+    private bool isEndSounded;
+
+    /// <summary>True from the finish button until the level's end.</summary>
+    public bool IsFightRunning => isFightRunning;
+
+    /// <summary>
+    /// The most fighters kept for the next level: one fewer than the player's cells, so the fighter assembled there
+    /// always finds a cell.
+    /// </summary>
+    public int MaxKeptCharacters => Math.Max(0, Cells.Length - 1);
+
+    /// <summary>The result when one side is empty: the player wins unless more enemies than fighters are left.</summary>
+    public static bool PlayerWins(int enemies, int characters) => enemies <= characters;
+
+    protected override void Awake()
+    {
+        if (Instance is not null)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        instance.Value = this;
+    }
+
+    protected override void Start()
+    {
+        var hub = GameC.Instance;
+        if (hub is not null)
+        {
+            var data = hub.AllLevelData;
+            ArcherPref = data.ArcherPref;
+            WariorPref = data.WariorPref;
+            WizardPref = data.WizardPref;
+            ShieldPref = data.ShieldPref;
+        }
+        FightButton = OnStageComplete;
+        for (var i = 0; i < Enemys.Count; i++)
+        {
+            var fighter = Enemys[i].GetComponent<FightCharacterController>();
+            if (fighter is not null) fighter.IsHero = false;
+        }
+        if (hub is not null)
+        {
+            finishButton = hub.Finish2StageButton.OrNull();
+            finishButton?.OnClick.AddListener(FightButton);
+            subscribedHub = hub;
+            onLevelUnload = OnLevelUnload;
+            onLevelEnd = OnLevelEnd;
+            hub.OnLevelUnload += onLevelUnload;
+            hub.OnLevelEnd += onLevelEnd;
+        }
+        subscribedLevel = LevelController.Instance;
+        if (subscribedLevel is not null)
+        {
+            onStageStart = OnStageStart;
+            subscribedLevel.OnStageStart += onStageStart;
+        }
+        CoroutineTemplate.WaitAndDoCoroutine(this, EnemyCellsOffDelay, DisableEnemyCells);
+        SpawnEnemies();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribedHub is not null)
+        {
+            subscribedHub.OnLevelUnload -= onLevelUnload!;
+            subscribedHub.OnLevelEnd -= onLevelEnd!;
+            subscribedHub = null;
+        }
+        // The stage-one controller may be gone already; only the one subscribed to is touched.
+        if (subscribedLevel.IsAlive() && onStageStart is not null) subscribedLevel.OnStageStart -= onStageStart;
+        subscribedLevel = null;
+        // A level left before the fight must not leave the finish button calling a dead controller.
+        if (finishButton.IsAlive() && FightButton is not null) finishButton.OnClick.RemoveListener(FightButton);
+        finishButton = null;
+    }
+
+    public void OnStageStart(int stage)
+    {
+        SpawnCharactersFromData();
+        TmpObjects.Clear();
+    }
+
+    /// <summary>Places the kept fighters on the first free player cells, in stored class order.</summary>
+    public void SpawnCharactersFromData()
+    {
+        var stored = SLS.Data.Game.StoredCharacters.StoregeCharacters;
+        for (var r = 0; r < stored.Count; r++)
+        {
+            var record = stored[r];
+            var counts = record.Counts.Value;
+            if (counts <= 0) continue;
+            var template = GetCharacter(record.CharacterClass.Value);
+            for (var n = 0; n < counts; n++)
+            {
+                var cell = GetCell(Cells, false);
+                if (cell is null || template is null) continue;
+                var fighter = Instantiate(template, cell.Transform.Position, cell.Transform.Rotation);
+                var drag = fighter.GetComponent<DragObject>();
+                if (drag is not null)
+                {
+                    drag.OnSpawnOnCell(cell);
+                    drag.startCell = cell;
+                }
+                cell.OnGetObject(fighter);
+            }
+        }
+    }
+
+    /// <summary>A free cell: the first in array order, after shuffling the array in place when asked.</summary>
+    public Cell? GetCell(Cell[] cells, bool isShofle)
+    {
+        var anyFree = false;
+        for (var i = 0; i < cells.Length; i++)
+        {
+            if (!cells[i].MyObject.IsAlive())
+            {
+                anyFree = true;
+                break;
+            }
+        }
+        if (!anyFree) return null;
+        if (isShofle) cells.Shuffle();
+        for (var i = 0; i < cells.Length; i++)
+        {
+            if (!cells[i].MyObject.IsAlive()) return cells[i];
+        }
+        return null;
+    }
+
+    public Template? GetCharacter(int characterClass) => characterClass switch
+    {
+        0 => WariorPref,
+        1 => ArcherPref,
+        2 => WizardPref,
+        3 => ShieldPref,
+        _ => null,
+    };
+
+    public static int GetIdByCharacterClass(CharacterClass characterClass) => characterClass switch
+    {
+        CharacterClass.Warior => 0,
+        CharacterClass.Archer => 1,
+        CharacterClass.Wizard => 2,
+        CharacterClass.Shield => 3,
+        _ => 10,
+    };
+
+    public void OnDragObjectDown()
+    {
+        cellsIdle ??= CellsIdle;
+        CoroutineTemplate.WaitAndDoCoroutine(this, CellsIdleDelay, cellsIdle);
+    }
+
+    /// <summary>The finish button: the fight begins.</summary>
+    public void OnStageComplete()
+    {
+        DisactiveCells();
+        GetCharacters();
+        DestroyNotUsedCherecters();
+        isFightRunning = true;
+        isEndSounded = false;
+        World.Sound.Play(FightSounds.FightStart);
+        World.Haptics.Light();
+        StartFight();
+        CameraController.Instance.OrNull()?.OnStageComplete();
+        if (finishButton.IsAlive() && FightButton is not null)
+        {
+            finishButton.OnClick.RemoveListener(FightButton);
+            finishButton.GameObject.SetInactive();
+        }
+        // Nobody would ever find a dead target, so a side empty from the start would leave the level hanging.
+        if (Enemys.Count == 0 || Characters.Count == 0) GameC.Instance.OrNull()?.LevelEnd(PlayerWins(Enemys.Count, Characters.Count));
+    }
+
+    public void DisactiveCells()
+    {
+        SinkCells(Cells);
+        SinkCells(enemyCells);
+    }
+
+    public void GetCharacters()
+    {
+        for (var i = 0; i < Cells.Length; i++)
+        {
+            var standing = Cells[i].MyObject;
+            if (!standing.IsAlive()) continue;
+            Characters.Add(standing);
+            TmpObjects.Remove(standing);
+            var fighter = standing.GetComponent<FightCharacterController>();
+            if (fighter is not null) fighter.IsHero = true;
+        }
+    }
+
+    public void DestroyNotUsedCherecters()
+    {
+        for (var i = 0; i < TmpObjects.Count; i++) Destroy(TmpObjects[i]);
+        TmpObjects.Clear();
+    }
+
+    public void StartFight()
+    {
+        for (var i = 0; i < Enemys.Count; i++) Enemys[i].GetComponent<FightCharacterController>()?.StartFight();
+        for (var i = 0; i < Characters.Count; i++) Characters[i].GetComponent<FightCharacterController>()?.StartFight();
+    }
+
+    public void StartWinCheck() => StartCoroutine(WinCheck());
+
+    /// <summary>The draw check after a fighter's object is gone: both sides empty is a loss.</summary>
+    public IEnumerator WinCheck()
+    {
+        yield return winCheckWait;
+        // Outside a running fight (before the button, after the end, while the level unloads) there is nothing to decide.
+        if (isFightRunning && Enemys.Count == 0 && Characters.Count == 0) GameC.Instance.OrNull()?.LevelEnd(false);
+    }
+
+    /// <summary>Places one extra enemy when stage one asked for it.</summary>
+    public void SpawnEnemies()
+    {
+        var hub = GameC.Instance;
+        if (hub is null || !hub.IsSpawnExtraEnemy) return;
+        SpawnEnemiesSetCell(1);
+        hub.IsSpawnExtraEnemy = false;
+    }
+
+    /// <summary>Places up to <paramref name="enemyCount"/> enemies on random free enemy cells; returns how many it placed.</summary>
+    public int SpawnEnemiesSetCell(int enemyCount)
+    {
+        ArcherEnemyPref = AllLevelData.ArcherEnemyPref;
+        WariorEnemyPref = AllLevelData.WariorEnemyPref;
+        WizardEnemyPref = AllLevelData.WizardEnemyPref;
+        ShieldEnemyPref = AllLevelData.ShieldEnemyPref;
+        var placed = 0;
+        if (enemyCount <= 0) return placed;
+        for (var n = 0; n < enemyCount; n++)
+        {
+            var cell = GetCell(enemyCells, true);
+            if (cell is null) break;
+            Template? template;
+            if (cell.Id <= 2) template = ChooseEnemy(CharacterClass.Shield, CharacterClass.Warior);
+            else if (cell.Id <= 5) template = ChooseEnemy();
+            else if (cell.Id <= 8) template = ChooseEnemy(CharacterClass.Wizard);
+            else break;
+            if (template is null) break;
+            var enemy = Instantiate(template, cell.Transform.Position, cell.Transform.Rotation);
+            cell.OnGetObject(enemy);
+            cell.MyObject = enemy;
+            Enemys.Add(enemy);
+            placed++;
+        }
+        return placed;
+    }
+
+    public Template? ChooseEnemy() => ChooseFrom(null, null);
+
+    public Template? ChooseEnemy(CharacterClass enemyClassToNotSpawn) => ChooseFrom(enemyClassToNotSpawn, null);
+
+    public Template? ChooseEnemy(CharacterClass enemyClassToNotSpawn1, CharacterClass enemyClassToNotSpawn2) =>
+        ChooseFrom(enemyClassToNotSpawn1, enemyClassToNotSpawn2);
+
+    /// <summary>
+    /// Authoring: replaces the scene's enemies with <see cref="EnemyCount"/> new ones and stores, as the level's
+    /// enemy count, how many were actually placed (a full grid or a cell without a rule places fewer).
+    /// </summary>
+    public int SpawnEnemiesFromButton()
+    {
+        var count = EnemyCount;
+        RemoveEnemies();
+        var placed = SpawnEnemiesSetCell(count);
+        StoreEnemyCount(placed);
+        return placed;
+    }
+
+    /// <summary>Authoring: removes the scene's enemies and stores 0 as the level's enemy count.</summary>
+    public void DestroyEnemies()
+    {
+        RemoveEnemies();
+        StoreEnemyCount(0);
+    }
+
+    /// <summary>On a win, the saved counts become the surviving fighters per class, at most <see cref="MaxKeptCharacters"/>.</summary>
+    public void OnLevelEnd(bool isWin)
+    {
+        isFightRunning = false;
+        // The win and lose panels sound the result as they appear; the fight adds the pulse, once per level.
+        if (!isEndSounded)
+        {
+            isEndSounded = true;
+            World.Haptics.Medium();
+        }
+        if (!isWin) return;
+        var stored = SLS.Data.Game.StoredCharacters.StoregeCharacters;
+        for (var r = 0; r < stored.Count; r++) stored[r].Counts.Value = 0;
+        var kept = Math.Min(Characters.Count, MaxKeptCharacters);
+        for (var i = 0; i < kept; i++)
+        {
+            var data = Characters[i].GetComponent<CharacterData>();
+            if (data is null) continue;
+            var id = GetIdByCharacterClass(data.myCharacterClass);
+            for (var r = 0; r < stored.Count; r++)
+            {
+                if (stored[r].CharacterClass.Value != id) continue;
+                stored[r].Counts.Value = stored[r].Counts.Value + 1;
+                SLS.Save();
+                break;
+            }
+        }
+    }
+
+    public void OnLevelUnload()
+    {
+        isFightRunning = false;
+        for (var i = 0; i < Enemys.Count; i++) Destroy(Enemys[i]);
+        for (var i = 0; i < Characters.Count; i++) Destroy(Characters[i]);
+        for (var i = 0; i < TmpObjects.Count; i++) Destroy(TmpObjects[i]);
+    }
+
+    private Template? ChooseFrom(CharacterClass? excluded1, CharacterClass? excluded2)
+    {
+        enemyCandidates.Clear();
+        enemyCandidates.Add(CharacterClass.Archer);
+        enemyCandidates.Add(CharacterClass.Shield);
+        enemyCandidates.Add(CharacterClass.Warior);
+        enemyCandidates.Add(CharacterClass.Wizard);
+        if (excluded1 is { } first) enemyCandidates.Remove(first);
+        if (excluded2 is { } second) enemyCandidates.Remove(second);
+        if (enemyCandidates.Count == 0) return null;
+        return enemyCandidates.GetRandom() switch
+        {
+            CharacterClass.Warior => WariorEnemyPref,
+            CharacterClass.Archer => ArcherEnemyPref,
+            CharacterClass.Wizard => WizardEnemyPref,
+            _ => ShieldEnemyPref,
+        };
+    }
+
+    private void RemoveEnemies()
+    {
+        for (var i = 0; i < Enemys.Count; i++)
+        {
+            // The editor destroyed at once; here the cells are freed by hand so the new placement can take them.
+            for (var c = 0; c < enemyCells.Length; c++)
+            {
+                if (enemyCells[c].MyObject == Enemys[i]) enemyCells[c].OnObjectMove();
+            }
+            Destroy(Enemys[i]);
+        }
+        Enemys.Clear();
+    }
+
+    private void StoreEnemyCount(int count)
+    {
+        var index = MyLevelNum - 1;
+        var counts = AllLevelData.CountOfEnemiesPerLevel;
+        if (index < 0 || index >= counts.Count) return;
+        counts[index] = count;
+    }
+
+    private void SinkCells(Cell[] cells)
+    {
+        for (var i = 0; i < cells.Length; i++)
+        {
+            var cell = cells[i];
+            cell.Transform.DoMoveY(SunkCellHeight, CellSinkSeconds).OnComplete(cell.GameObject, static hidden => hidden.SetInactive());
+        }
+    }
+
+    private void DisableEnemyCells()
+    {
+        for (var i = 0; i < enemyCells.Length; i++) enemyCells[i].Enabled = false;
+    }
+
+    private void CellsIdle()
+    {
+        for (var i = 0; i < Cells.Length; i++) Cells[i].OnDisactive();
+    }
+}

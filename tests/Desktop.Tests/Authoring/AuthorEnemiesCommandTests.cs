@@ -1,0 +1,105 @@
+using Norvale.Desktop.Authoring;
+
+namespace Norvale.Desktop.Tests.Authoring;
+
+public sealed class AuthorEnemiesCommandTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("author-").FullName;
+    private readonly string levelFile;
+    private readonly string tuningFile;
+    private readonly string shippedLevels;
+    private readonly string shippedTuning;
+
+    public AuthorEnemiesCommandTests()
+    {
+        levelFile = Path.Combine(folder, GameBuild.LevelsFileName);
+        tuningFile = Path.Combine(folder, GameBuild.TuningFileName);
+        shippedLevels = File.ReadAllText(Path.Combine(GameBuild.DefaultContentFolder, GameBuild.LevelsFileName));
+        shippedTuning = File.ReadAllText(Path.Combine(GameBuild.DefaultContentFolder, GameBuild.TuningFileName));
+        File.WriteAllText(levelFile, shippedLevels);
+        File.WriteAllText(tuningFile, shippedTuning);
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Theory]
+    [InlineData(3, 4, 4)]
+    [InlineData(2, 12, 9)] // more than the grid holds: the level keeps, and counts, the nine placed
+    [InlineData(5, 0, 0)]
+    public void A_good_run_with_write_stores_the_placement_and_the_count_actually_placed(int level, int count, int placed)
+    {
+        var output = new StringWriter();
+
+        var code = new AuthorEnemiesCommand().Run(level, count, 9, levelFile, output, new StringWriter());
+
+        Assert.Equal(0, code);
+        // The game starts with the written pair: the reader checks that the counts agree level by level.
+        var content = GameContent.Load(folder);
+        var before = GameContent.Load(GameBuild.DefaultContentFolder);
+        Assert.Equal(placed, content.Levels[level - 1].Enemies.Count);
+        Assert.Equal(placed, content.AllLevelData.CountOfEnemiesPerLevel[level - 1]);
+        for (var i = 0; i < before.Levels.Count; i++)
+        {
+            if (i != level - 1) Assert.Equal(before.Levels[i].Enemies, content.Levels[i].Enemies);
+        }
+        foreach (var enemy in content.Levels[level - 1].Enemies) Assert.Contains($"cell {enemy.CellId}  {enemy.Class}", output.ToString());
+    }
+
+    [Fact]
+    public void Without_write_it_prints_the_placement_and_touches_no_file()
+    {
+        var output = new StringWriter();
+
+        Assert.Equal(0, new AuthorEnemiesCommand(() => folder).Run(1, 2, 0, null, output, new StringWriter()));
+
+        Assert.StartsWith("Level 1: placed 2 of 2 enemies (seed 0)", output.ToString());
+        AssertUnchanged();
+    }
+
+    [Theory]
+    [InlineData("--level", "0", "--count", "2")]
+    [InlineData("--level", "7", "--count", "2")]
+    [InlineData("--level", "x", "--count", "2")]
+    [InlineData("--level", "2", "--count", "-1")]
+    [InlineData("--level", "2")]
+    [InlineData("--count", "2")]
+    [InlineData("--level", "2", "--count", "2", "--seed", "s")]
+    public void Bad_input_exits_with_two_and_leaves_the_files_as_they_were(params string[] options)
+    {
+        var args = new[] { AuthorEnemiesCommand.Name }.Concat(options).Concat(new[] { "--write", levelFile }).ToArray();
+
+        Assert.Equal(Program.UsageError, Program.Main(args));
+
+        AssertUnchanged();
+    }
+
+    [Fact]
+    public void An_empty_write_path_is_refused()
+    {
+        Assert.Equal(Program.UsageError, Program.Main(new[] { AuthorEnemiesCommand.Name, "--level", "1", "--count", "1", "--write", " " }));
+    }
+
+    [Theory]
+    [InlineData("not json", null)]
+    [InlineData("""{"Levels":[{"Enemies":[]}]}""", null)] // disagrees with the tuning's six levels
+    [InlineData(null, "{ \"AllLevelData\": {} }")]         // the tuning beside it is broken
+    public void Files_that_cannot_take_the_result_are_refused_unchanged(string? levels, string? tuning)
+    {
+        if (levels is not null) File.WriteAllText(levelFile, levels);
+        if (tuning is not null) File.WriteAllText(tuningFile, tuning);
+        var error = new StringWriter();
+
+        Assert.Equal(Program.UsageError, new AuthorEnemiesCommand().Run(3, 2, 0, levelFile, new StringWriter(), error));
+
+        Assert.Equal(levels ?? shippedLevels, File.ReadAllText(levelFile));
+        Assert.Equal(tuning ?? shippedTuning, File.ReadAllText(tuningFile));
+        Assert.Contains(folder, error.ToString());
+    }
+
+    private void AssertUnchanged()
+    {
+        Assert.Equal(shippedLevels, File.ReadAllText(levelFile));
+        Assert.Equal(shippedTuning, File.ReadAllText(tuningFile));
+        Assert.Equal(2, Directory.GetFiles(folder).Length);
+    }
+}

@@ -6,7 +6,7 @@ using static EnvironmentKit;
 /// <summary>
 /// The stage-two battle ground laid over the stage-one floor: a sand court split at the centre line into a blue-tinted
 /// half for the player's fighters and a red-tinted half for the enemy's, a white frame and centre circle, and a flag
-/// pole at each corner in its side's colour. Its top stays just under the cells' tops, which stand on it.
+/// pole at each corner in its side's colour, and each side's camp beside it. Its top stays just under the cells' tops, which stand on it.
 /// </summary>
 public static class BattleArena
 {
@@ -47,6 +47,8 @@ public static class BattleArena
         var trim = Lit(EnvironmentPalette.ArenaTrim, "Arena trim");
         Prop(world, "Frame", arena.Transform, Frame, trim, new Vector3(0f, Top + 0.002f, 0f), castShadows: false);
         Prop(world, "Centre circle", arena.Transform, CentreCircle, trim, new Vector3(0f, Top + 0.002f, 0f), castShadows: false);
+
+        CampProps.Build(world, centre, Size.X * 0.5f);
 
         var wood = Lit(EnvironmentPalette.FenceWoodDark, "Flag pole");
         var gold = Lit(EnvironmentPalette.Gold, "Pole tip");

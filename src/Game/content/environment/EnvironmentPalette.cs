@@ -42,11 +42,13 @@ public static class EnvironmentPalette
     public static readonly Color WaterEdge = Color.FromBytes(210, 226, 214);
     public static readonly Color Cloud = Color.FromBytes(255, 255, 255);
 
-    public static readonly Color PlayerSide = Color.FromBytes(178, 202, 240);
-    public static readonly Color EnemySide = Color.FromBytes(242, 186, 178);
+    public static readonly Color PlayerSide = Color.FromBytes(150, 184, 234);
+    public static readonly Color EnemySide = Color.FromBytes(236, 160, 150);
     public static readonly Color ArenaSand = Color.FromBytes(232, 214, 178);
     public static readonly Color ArenaTrim = Color.FromBytes(250, 246, 236);
     public static readonly Color PlayerBanner = Color.FromBytes(64, 132, 232);
     public static readonly Color EnemyBanner = Color.FromBytes(224, 64, 58);
+    public static readonly Color Barrel = Color.FromBytes(192, 124, 70);
+    public static readonly Color BarrelBand = Color.FromBytes(110, 100, 104);
     public static readonly Color Gold = Color.FromBytes(252, 200, 60);
 }

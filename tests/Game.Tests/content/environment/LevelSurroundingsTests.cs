@@ -168,7 +168,7 @@ public sealed class LevelSurroundingsTests
     {
         for (var t = go.Transform; t is not null; t = t.Parent)
         {
-            if (t.Parent is null) return t.GameObject.Name is "Meadow" or "Hills" or "Stage" or "Fence" or "Trees" or "Bushes" or "Rocks" or "Flowers" or "Pond" or "Arena";
+            if (t.Parent is null) return t.GameObject.Name is "Meadow" or "Hills" or "Stage" or "Fence" or "Trees" or "Bushes" or "Rocks" or "Flowers" or "Pond" or "Arena" or "Camps";
         }
         return false;
     }

@@ -9,7 +9,7 @@ public static class SoundBank
         SoundKind.Pop => new ToneRecipe(Waveform.Sine, 420f, 1100f, 0.09f, 0.003f, 0.4f),
         SoundKind.Snap => new ToneRecipe(Waveform.Triangle, 1250f, 800f, 0.05f, 0.001f, 0.4f),
         SoundKind.Whoosh => new ToneRecipe(Waveform.Noise, 300f, 2400f, 0.28f, 0.06f, 0.35f),
-        SoundKind.Coin => new ToneRecipe(Waveform.Triangle, 988f, 1319f, 0.22f, 0.002f, 0.35f, StepPitch: true),
+        SoundKind.Coin => new ToneRecipe(Waveform.Triangle, 988f, 1319f, 0.34f, 0.002f, 0.38f, StepPitch: true, StepAt: 0.25f, Restrike: true),
         SoundKind.Success => new ToneRecipe(Waveform.Triangle, 523f, 784f, 0.45f, 0.005f, 0.4f, StepPitch: true),
         SoundKind.Failure => new ToneRecipe(Waveform.Triangle, 392f, 196f, 0.45f, 0.005f, 0.35f),
         SoundKind.Thud => new ToneRecipe(Waveform.Sine, 140f, 60f, 0.12f, 0.002f, 0.45f),

@@ -21,8 +21,9 @@ public static class ToneSynth
         {
             float t = i / (float)sampleRate;
             float progress = i / (float)count;
+            bool stepped = recipe.StepPitch && progress >= recipe.StepAt;
             float hz = recipe.StepPitch
-                ? (progress < 0.5f ? recipe.StartHz : recipe.EndHz)
+                ? (stepped ? recipe.EndHz : recipe.StartHz)
                 : recipe.StartHz * MathF.Pow(recipe.EndHz / MathF.Max(recipe.StartHz, 1f), progress);
             phase += hz / sampleRate;
             phase -= Math.Floor(phase);
@@ -41,6 +42,14 @@ public static class ToneSynth
                 value = filtered * 2.5f;
             }
             float envelope = MathF.Min(1f, t / attack) * MathF.Exp(-4f * progress);
+            if (recipe.StepPitch && recipe.Restrike)
+            {
+                // Each note fades over its own part of the sound, as two struck notes do.
+                float stepStart = recipe.StepAt * count / sampleRate;
+                envelope = stepped
+                    ? MathF.Min(1f, (t - stepStart) / attack) * MathF.Exp(-4f * (progress - recipe.StepAt) / (1f - recipe.StepAt))
+                    : MathF.Min(1f, t / attack) * MathF.Exp(-4f * progress / recipe.StepAt);
+            }
             float tail = (count - i) / (float)sampleRate;
             if (tail < TailSeconds) envelope *= tail / TailSeconds;
             samples[i] = (short)Math.Clamp(value * envelope * volume * short.MaxValue, short.MinValue, short.MaxValue);

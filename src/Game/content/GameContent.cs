@@ -4,13 +4,14 @@ using Norvale.Engine.Core;
 public sealed class GameContent
 {
     public GameContent(TemplateLibrary templates, AllLevelData allLevelData, FighterStatsTable fighterStats, IReadOnlyList<LevelLayout>? levels = null,
-        AssemblyTuning? assemblyTuning = null)
+        AssemblyTuning? assemblyTuning = null, RewardTuning? rewards = null)
     {
         Templates = templates;
         AllLevelData = allLevelData;
         FighterStats = fighterStats;
         Levels = levels ?? Array.Empty<LevelLayout>();
         AssemblyTuning = assemblyTuning ?? new AssemblyTuning(new UnboxSettings(), new AssemblySettings(), new PartSettings());
+        Rewards = rewards ?? new RewardTuning();
     }
 
     public TemplateLibrary Templates { get; }
@@ -22,6 +23,9 @@ public sealed class GameContent
 
     /// <summary>The boxes', assemblies' and parts' shared settings, for the templates that build them.</summary>
     public AssemblyTuning AssemblyTuning { get; }
+
+    /// <summary>What a won level gives.</summary>
+    public RewardTuning Rewards { get; }
 
     /// <summary>One entry per level, in play order; level k is the scene pair 2k + 1 and 2k + 2 of the build.</summary>
     public IReadOnlyList<LevelLayout> Levels { get; }
@@ -36,8 +40,9 @@ public sealed class GameContent
         var templates = GameTemplates.CreateLibrary(stats);
         var allLevelData = AllLevelDataReader.ReadFile(tuningFile, templates);
         var assemblyTuning = AssemblyTuningReader.ReadFile(tuningFile, templates);
+        var rewards = RewardTuningReader.ReadFile(tuningFile);
         var levels = LevelListReader.ReadFile(Path.Combine(contentFolder, GameBuild.LevelsFileName), allLevelData.CountOfEnemiesPerLevel);
-        return new GameContent(templates, allLevelData, stats, levels, assemblyTuning);
+        return new GameContent(templates, allLevelData, stats, levels, assemblyTuning, rewards);
     }
 
     /// <summary>Gives <paramref name="world"/> every template, so code can also find them by name.</summary>

@@ -68,9 +68,17 @@ public sealed class FightController : Component
     private Action? cellsIdle;
     private bool isFightRunning;
     private bool isEndSounded;
+    private int fightersAtStart;
+    private int survivorsAtEnd;
 
     /// <summary>True from the finish button until the level's end.</summary>
     public bool IsFightRunning => isFightRunning;
+
+    /// <summary>
+    /// The player's side of the fight: the fighters that went in, and those alive now or, once the level has ended,
+    /// at its first report (fighters' routines outlive the end, and a later death must not change the result).
+    /// </summary>
+    public FightResult Result => new(fightersAtStart, isFightRunning ? Characters.Count : survivorsAtEnd);
 
     /// <summary>
     /// The most fighters kept for the next level: one fewer than the player's cells, so the fighter assembled there
@@ -227,6 +235,8 @@ public sealed class FightController : Component
         DisactiveCells();
         GetCharacters();
         DestroyNotUsedCherecters();
+        fightersAtStart = Characters.Count;
+        survivorsAtEnd = Characters.Count;
         isFightRunning = true;
         isEndSounded = false;
         World.Sound.Play(FightSounds.FightStart);
@@ -350,6 +360,7 @@ public sealed class FightController : Component
     /// <summary>On a win, the saved counts become the surviving fighters per class, at most <see cref="MaxKeptCharacters"/>.</summary>
     public void OnLevelEnd(bool isWin)
     {
+        if (isFightRunning) survivorsAtEnd = Characters.Count;
         isFightRunning = false;
         // The win and lose panels sound the result as they appear; the fight adds the pulse, once per level.
         if (!isEndSounded)

@@ -19,6 +19,14 @@ public static class EasingsHelper
     /// <summary>Overshoots and settles; deliberately not pinned at the ends, so the value at 1 is 1 + 2^-10 · 0.5.</summary>
     public static float easeOutElastic(float x) => MathF.Pow(2f, -10f * x) * MathF.Sin((x * 10f - 0.75f) * ElasticPeriod) + 1f;
 
+    /// <summary>Runs a little past 1 and comes back: the pop of something appearing.</summary>
+    public static float easeOutBack(float x)
+    {
+        const float c1 = 1.70158f, c3 = c1 + 1f;
+        var u = x - 1f;
+        return 1f + c3 * u * u * u + c1 * u * u;
+    }
+
     public static float easeOutBounce(float x)
     {
         if (x < 1f / BounceD) return BounceN * x * x;

@@ -55,6 +55,30 @@ public class ToneSynthTests
     }
 
     [Fact]
+    public void TheCoinIsAQuickLowNoteAndAHighOneThatRingsOutAsLoud()
+    {
+        ToneRecipe coin = SoundBank.RecipeOf(SoundKind.Coin);
+
+        short[] samples = ToneSynth.Render(coin);
+
+        int step = (int)(coin.StepAt * samples.Length);
+        int firstPeak = Peak(samples.AsSpan(0, step));
+        int secondPeak = Peak(samples.AsSpan(step));
+        Assert.InRange(secondPeak, firstPeak * 9 / 10, (int)(coin.Volume * short.MaxValue) + 1);
+        Assert.True(coin.EndHz > coin.StartHz);
+        // The high note is the longer one, and still sounding well after the step.
+        Assert.True(samples.Length - step > step);
+        Assert.True(Peak(samples.AsSpan(step + step / 2, step / 2)) > secondPeak / 4);
+    }
+
+    private static int Peak(ReadOnlySpan<short> samples)
+    {
+        int peak = 0;
+        foreach (short s in samples) peak = Math.Max(peak, Math.Abs((int)s));
+        return peak;
+    }
+
+    [Fact]
     public void NoiseIsTheSameEveryRun()
     {
         ToneRecipe whoosh = SoundBank.RecipeOf(SoundKind.Whoosh);

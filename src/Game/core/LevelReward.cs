@@ -1,0 +1,91 @@
+using Norvale.Engine.Core;
+
+/// <summary>
+/// What a won level gives: <see cref="CoinsPerWin"/> coins, added to the saved total and written at once at the win
+/// (the flight to the counter is only the show), and the stars the win panel shows for how the fight went.
+/// </summary>
+/// <remarks>
+/// Only the first result of a level counts: the fight may report its end more than once, and the win panel opens
+/// once. Coins are given once per saved level counter, so a won level replayed through a restart gives none again.
+/// It must subscribe before the menu does, so the panel that opens on the same report finds the reward ready.
+/// </remarks>
+public sealed class LevelReward : Component
+{
+    private static readonly WorldSlot<LevelReward> instance = new();
+
+    /// <summary>Coins a won level gives; set from the tuning.</summary>
+    public int CoinsPerWin = RewardTuning.DefaultCoinsPerWin;
+
+    private GameC? subscribedHub;
+    private bool resultTaken;
+    private int rewardedLevel = -1;
+    private bool hasRewarded;
+    private bool closingSaveDue;
+
+    /// <summary>The first reward component created in this world.</summary>
+    public static LevelReward? Instance => instance.Value;
+
+    /// <summary>Coins the last won level added (0 for a won level already rewarded).</summary>
+    public int LastCoins { get; private set; }
+
+    /// <summary>Stars of the last won level, 1 to 3.</summary>
+    public int LastStars { get; private set; } = 3;
+
+    protected override void Awake()
+    {
+        if (Instance is null) instance.Value = this;
+    }
+
+    protected override void Start()
+    {
+        subscribedHub = GameC.Instance;
+        if (subscribedHub is null) return;
+        subscribedHub.OnLevelEnd += OnLevelEnd;
+        subscribedHub.OnLevelStart += OnLevelStart;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribedHub is null) return;
+        subscribedHub.OnLevelEnd -= OnLevelEnd;
+        subscribedHub.OnLevelStart -= OnLevelStart;
+        subscribedHub = null;
+    }
+
+    public void OnLevelEnd(bool playerWon)
+    {
+        if (resultTaken) return;
+        resultTaken = true;
+        if (!playerWon) return;
+        // Without a fight (a tester's shortcut, or a side empty from the start) nothing was lost.
+        var fight = FightController.Instance.OrNull();
+        LastStars = (fight?.Result ?? FightResult.None).Stars;
+        var game = SLS.Data.Game;
+        var level = game.Level.Value;
+        if (hasRewarded && rewardedLevel == level)
+        {
+            LastCoins = 0;
+            return;
+        }
+        hasRewarded = true;
+        rewardedLevel = level;
+        LastCoins = CoinsPerWin;
+        if (CoinsPerWin == 0) return;
+        game.Coins.Value = game.Coins.Value + CoinsPerWin;
+        // The setter's write may be held back by the save window; a coin shown but lost to a crash is worse than one
+        // more write.
+        SLS.Save();
+        closingSaveDue = true;
+    }
+
+    protected override void LateUpdate()
+    {
+        // The fight stores its survivors on the same report, after this; their last changes may wait for the save
+        // window, so the win's document goes to the disk whole once the report has been handled.
+        if (!closingSaveDue) return;
+        closingSaveDue = false;
+        SLS.Save();
+    }
+
+    private void OnLevelStart(int level) => resultTaken = false;
+}

@@ -1,0 +1,49 @@
+using System.Text.Json;
+using Norvale.Engine.Core;
+
+/// <summary>
+/// Builds <see cref="RewardTuning"/> from the "Rewards" object of the tuning file; a missing, misshapen or negative
+/// value stops the start with the file and field named.
+/// </summary>
+public static class RewardTuningReader
+{
+    public const string SectionName = "Rewards";
+
+    /// <summary>Reads the tuning text; <paramref name="fileName"/> only names the file in error messages.</summary>
+    /// <exception cref="TuningFileException">The text is not JSON, or a field is missing, unknown, misshapen or out of range.</exception>
+    public static RewardTuning Read(string json, string fileName)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json);
+        }
+        catch (JsonException e)
+        {
+            throw new TuningFileException(fileName, null, $"is not valid JSON ({e.Message})", e);
+        }
+        using (document)
+        {
+            var fields = TuningSection.Of(document.RootElement, SectionName, fileName, new TemplateLibrary());
+            var tuning = new RewardTuning(fields.Int(nameof(RewardTuning.CoinsPerWin), minimum: 0));
+            fields.RejectUnknownFields();
+            return tuning;
+        }
+    }
+
+    /// <summary>Reads the tuning file at <paramref name="path"/>.</summary>
+    /// <exception cref="TuningFileException">The file cannot be read or its contents are not usable.</exception>
+    public static RewardTuning ReadFile(string path)
+    {
+        string json;
+        try
+        {
+            json = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new TuningFileException(path, null, $"could not be read ({e.Message})", e);
+        }
+        return Read(json, path);
+    }
+}

@@ -4,7 +4,7 @@ using Norvale.Engine.Rendering;
 using static EnvironmentKit;
 
 /// <summary>
-/// The stage-two battle ground laid over the stage-one floor: a sand court split at the centre line into a blue-tinted
+/// The stage-two battle ground laid over the stage-one floor: on a patch of sand, a court split at the centre line into a blue-tinted
 /// half for the player's fighters and a red-tinted half for the enemy's, a white frame and centre circle, and a flag
 /// pole at each corner in its side's colour, and each side's camp beside it. Its top stays just under the cells' tops, which stand on it.
 /// </summary>
@@ -20,6 +20,8 @@ public static class BattleArena
     private const float FrameWidth = 0.16f;
 
     private static readonly Mesh Half = Mesh.Cube(new Vector3(Size.X, SlabThickness, Size.Y * 0.5f));
+    // Trodden sand around the court, so it stands on a patch of battle ground rather than straight on the stage tiles.
+    private static readonly Mesh Apron = Mesh.Plane(Size.X + 1.3f, Size.Y + 1f);
     private static readonly Mesh Frame = new("Arena frame",
         MeshPart.Box(new Vector3(Size.X + FrameWidth, 0.03f, FrameWidth), new Vector3(0f, 0f, -Size.Y * 0.5f)),
         MeshPart.Box(new Vector3(Size.X + FrameWidth, 0.03f, FrameWidth), new Vector3(0f, 0f, Size.Y * 0.5f)),
@@ -44,6 +46,7 @@ public static class BattleArena
             new Vector3(0f, halfY, -Size.Y * 0.25f), castShadows: false);
         Prop(world, "Enemy side", arena.Transform, Half, Lit(EnvironmentPalette.EnemySide, "Enemy side"),
             new Vector3(0f, halfY, Size.Y * 0.25f), castShadows: false);
+        Prop(world, "Apron", arena.Transform, Apron, Lit(EnvironmentPalette.ArenaSand, "Arena sand"), new Vector3(0f, Top - 0.003f, 0f), castShadows: false);
         var trim = Lit(EnvironmentPalette.ArenaTrim, "Arena trim");
         Prop(world, "Frame", arena.Transform, Frame, trim, new Vector3(0f, Top + 0.002f, 0f), castShadows: false);
         Prop(world, "Centre circle", arena.Transform, CentreCircle, trim, new Vector3(0f, Top + 0.002f, 0f), castShadows: false);

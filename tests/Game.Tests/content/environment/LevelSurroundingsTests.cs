@@ -122,7 +122,8 @@ public sealed class LevelSurroundingsTests
     public void Swaying_crowns_and_flags_stay_within_their_swing_and_allocate_nothing_once_running()
     {
         var host = GameTestWorld.Create(new LambdaScene("Scenery", BuildAllScenery));
-        host.Step(2);
+        // A few frames first, so every sway has had its first frame and the frame path is warm.
+        host.Step(5);
         var swaying = new List<SwayMotion>();
         foreach (var go in AllObjects(host.World.Scenes.GetLoadedScene(0)))
         {

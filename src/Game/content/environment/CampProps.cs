@@ -39,14 +39,14 @@ public static class CampProps
         var camp = Group(world, "Camp", parent);
         camp.Transform.LocalPosition = at;
         // The barrels' wood and bands are two renderers each, since a mesh has one material.
-        Span<Vector3> barrels = [new(0f, 0f, 0f), new(side * 0.55f, 0f, 0.45f)];
+        Span<Vector3> barrels = [new(0f, 0f, 0f), new(side * 0.12f, 0f, -side * 0.64f)];
         foreach (var b in barrels)
         {
             var barrel = Prop(world, "Barrel", camp.Transform, Barrel, wood, b);
             Prop(world, "Bands", barrel.Transform, BarrelBands, band, Vector3.Zero, castShadows: false);
         }
         var stand = Group(world, "Shield stand", camp.Transform);
-        stand.Transform.LocalPosition = new Vector3(-side * 0.1f, 0f, -side * 1.1f);
+        stand.Transform.LocalPosition = new Vector3(-side * 0.1f, 0f, side * 1.0f);
         Prop(world, "Stand", stand.Transform, Stand, post, Vector3.Zero);
         Prop(world, "Shield", stand.Transform, Shield, shieldColour, new Vector3(-side * 0.1f, 0.8f, 0f));
         Prop(world, "Boss", stand.Transform, Boss, gold, new Vector3(-side * 0.16f, 0.8f, 0f), castShadows: false);

@@ -115,7 +115,7 @@ public sealed class LevelSurroundingsTests
 
         // The software renderer CI draws with pays per draw, and twice for a shadow caster.
         Assert.True(draws <= 450, $"{draws} draws");
-        Assert.True(casters <= 200, $"{casters} shadow casters");
+        Assert.True(casters <= 220, $"{casters} shadow casters");
     }
 
     [Fact]

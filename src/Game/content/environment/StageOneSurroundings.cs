@@ -17,6 +17,7 @@ public static class StageOneSurroundings
         BushProps.Build(world);
         RockProps.Build(world);
         FlowerProps.Build(world);
+        ButterflyProps.Build(world);
         PondProps.Build(world, new Vector3(-6.4f, 0f, 16.4f), 1.9f);
     }
 }

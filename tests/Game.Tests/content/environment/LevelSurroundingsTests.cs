@@ -148,6 +148,36 @@ public sealed class LevelSurroundingsTests
         Assert.True(moved > swaying.Count / 2, $"only {moved} of {swaying.Count} swayed");
     }
 
+    [Fact]
+    public void Butterflies_loop_around_their_homes_and_beat_their_wings()
+    {
+        var host = GameTestWorld.Create(new LambdaScene("Scenery", BuildAllScenery));
+        var flights = new List<FlutterFlight>();
+        foreach (var go in AllObjects(host.World.Scenes.GetLoadedScene(0)))
+        {
+            if (go.GetComponent<FlutterFlight>() is { } flight) flights.Add(flight);
+        }
+        Assert.NotEmpty(flights);
+        host.Step(2);
+        var start = new Vector3[flights.Count];
+        for (var i = 0; i < flights.Count; i++) start[i] = flights[i].Transform.LocalPosition;
+
+        var wingAngles = new HashSet<float>();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            host.Step();
+            foreach (var flight in flights)
+            {
+                var away = flight.Transform.LocalPosition - flight.Home;
+                Assert.True(MathF.Abs(away.X) <= flight.Reach.X + 1e-3f && MathF.Abs(away.Z) <= flight.Reach.Y + 1e-3f && MathF.Abs(away.Y) < 0.5f,
+                    $"{flight.Name} strayed {away} from home");
+            }
+            wingAngles.Add(MathF.Round(AngleDegrees(Quaternion.Identity, flights[0].LeftWing!.LocalRotation)));
+        }
+        for (var i = 0; i < flights.Count; i++) Assert.True(Vector3.Distance(start[i], flights[i].Transform.LocalPosition) > 0.05f);
+        Assert.True(wingAngles.Count > 5, "the wings did not beat");
+    }
+
     private static void BuildAllScenery(World world)
     {
         StageOneSurroundings.Build(world, StageOneScene.FloorSize);
@@ -169,7 +199,7 @@ public sealed class LevelSurroundingsTests
     {
         for (var t = go.Transform; t is not null; t = t.Parent)
         {
-            if (t.Parent is null) return t.GameObject.Name is "Meadow" or "Hills" or "Stage" or "Fence" or "Trees" or "Bushes" or "Rocks" or "Flowers" or "Pond" or "Arena" or "Camps";
+            if (t.Parent is null) return t.GameObject.Name is "Meadow" or "Hills" or "Stage" or "Fence" or "Trees" or "Bushes" or "Rocks" or "Flowers" or "Pond" or "Arena" or "Camps" or "Butterflies";
         }
         return false;
     }

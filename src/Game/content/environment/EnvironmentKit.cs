@@ -30,7 +30,7 @@ public static class EnvironmentKit
         var prop = world.CreateObject(name, parent);
         prop.Layer = SceneryLayer;
         prop.Transform.LocalPosition = position;
-        if (yawDegrees != 0f) prop.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * (MathF.PI / 180f));
+        if (yawDegrees != 0f) prop.Transform.LocalRotation = Yaw(yawDegrees);
         if (scale != 1f) prop.Transform.LocalScale = new Vector3(scale);
         var renderer = prop.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
@@ -44,8 +44,4 @@ public static class EnvironmentKit
 
     /// <summary>A rotation of <paramref name="degrees"/> about the vertical axis.</summary>
     public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * (MathF.PI / 180f));
-
-    /// <summary>A tilt of <paramref name="degrees"/> about an axis lying in the ground plane.</summary>
-    public static Quaternion Tilt(float degrees, Vector3 groundAxis) =>
-        Quaternion.CreateFromAxisAngle(Vector3.Normalize(groundAxis), degrees * (MathF.PI / 180f));
 }

@@ -40,7 +40,6 @@ public static class EnvironmentPalette
     public static readonly Color FenceWoodDark = Color.FromBytes(170, 116, 72);
     public static readonly Color Water = Color.FromBytes(96, 186, 236);
     public static readonly Color WaterEdge = Color.FromBytes(210, 226, 214);
-    public static readonly Color Cloud = Color.FromBytes(255, 255, 255);
 
     public static readonly Color PlayerSide = Color.FromBytes(150, 184, 234);
     public static readonly Color EnemySide = Color.FromBytes(236, 160, 150);

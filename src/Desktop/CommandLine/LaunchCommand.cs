@@ -17,6 +17,7 @@ public sealed class LaunchCommand
     private readonly Option<bool> mute = new("--mute") { Description = "Silence all sound." };
     private readonly Option<bool> trace = new("--trace") { Description = "Print a line for every game event as it is raised." };
     private readonly Option<string?> endLevel = new("--end-level") { Description = "Tester's option: end the first level as won or lost once it has loaded (win or lose)." };
+    private readonly Option<bool> startupProbe = new("--startup-probe") { Description = "Print startup_ms=<ms from process start to the end of the first frame> and exit after that frame." };
     private readonly Option<string[]> tap = new("--tap")
     {
         Description = "Tap at X,Y (screenshot pixels, origin top-left) before frame N: X,Y@N. May be given more than once.",
@@ -49,10 +50,17 @@ public sealed class LaunchCommand
         {
             if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--screenshot needs a file path.");
         });
+        // The probe times a window's first picture, and it is the one frame it runs: anything else would blur the figure.
+        startupProbe.Validators.Add(r =>
+        {
+            if (!r.GetValueOrDefault<bool>()) return;
+            if (r.GetResult(headless) is { } h && h.GetValueOrDefault<bool>()) r.AddError("--startup-probe times the window's first frame; it cannot run with --headless.");
+            if (r.GetResult(frames) is not null) r.AddError("--startup-probe runs exactly one frame; leave out --frames.");
+        });
 
         Root = new RootCommand("Crate Heroes: swipe crates open, build fighters, watch them battle.")
         {
-            headless, frames, seed, dataDir, size, scene, screenshot, stats, mute, trace, endLevel, tap,
+            headless, frames, seed, dataDir, size, scene, screenshot, stats, mute, trace, endLevel, tap, startupProbe,
         };
     }
 
@@ -75,6 +83,7 @@ public sealed class LaunchCommand
         Trace = result.GetValue(trace),
         EndLevel = result.GetValue(endLevel),
         Taps = ReadTaps(result.GetValue(tap)),
+        StartupProbe = result.GetValue(startupProbe),
     };
 
     private static IReadOnlyList<ScriptedTap> ReadTaps(string[]? texts)

@@ -39,5 +39,11 @@ public sealed record LaunchOptions
     /// <summary>Taps to play into the pointer at given frames, for captures of what a click shows.</summary>
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = Array.Empty<ScriptedTap>();
 
+    /// <summary>Time the start-up: print <c>startup_ms=</c> once the first frame is on screen, and end the run there.</summary>
+    public bool StartupProbe { get; init; }
+
+    /// <summary>How many frames a windowed run plays; null until the window closes. The probe plays one.</summary>
+    public int? WindowedFrameLimit => StartupProbe ? 1 : Frames;
+
     public const int DefaultHeadlessFrames = 600;
 }

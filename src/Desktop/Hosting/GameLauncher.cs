@@ -1,5 +1,6 @@
 using Norvale.Desktop.CommandLine;
 using Norvale.Desktop.Window;
+using Norvale.Engine.Core;
 using Norvale.Engine.Platform;
 
 namespace Norvale.Desktop.Hosting;
@@ -12,31 +13,52 @@ public static class GameLauncher
 
     public static int Run(LaunchOptions options)
     {
-        if (!options.Headless)
+        if (options.Headless)
         {
-            var display = DisplayProbe.Check();
-            if (!display.Available)
+            World world;
+            try
             {
-                Console.Error.WriteLine($"Norvale.Desktop: {display.Problem}");
-                return DisplayStatus.NoDisplayExitCode;
+                world = CreateWorld(options);
             }
+            catch (Exception e) when (IsStartupProblem(e))
+            {
+                return ReportStartupProblem(e);
+            }
+            return HeadlessRun.Run(world, options);
         }
 
-        var log = new GameLog();
-        var haptics = new HapticService();
-        Norvale.Engine.Core.World world;
-        try
+        var display = DisplayProbe.Check();
+        if (!display.Available)
         {
-            world = WorldFactory.Create(options, BuildCatalog.For(options.Scene), log, haptics);
-        }
-        catch (Exception e) when (e is IOException or InvalidDataException)
-        {
-            Console.Error.WriteLine($"Norvale.Desktop: {e.Message}");
-            return StartupError;
+            Console.Error.WriteLine($"Norvale.Desktop: {display.Problem}");
+            return DisplayStatus.NoDisplayExitCode;
         }
 
+        // Opening the window is the longest wait at start-up: the world reads its content, the saved
+        // progress and builds its main scene on a worker meanwhile, instead of before the window.
+        Task<World> building = Task.Run(() =>
+        {
+            World world = CreateWorld(options);
+            world.Scenes.LoadMainScene();
+            return world;
+        });
+        return WindowedRun.Run(building, options);
+    }
+
+    /// <summary>Content files and the data folder are the player's to fix: a message, not a stack trace.</summary>
+    internal static bool IsStartupProblem(Exception e) => e is IOException or InvalidDataException;
+
+    internal static int ReportStartupProblem(Exception e)
+    {
+        Console.Error.WriteLine($"Norvale.Desktop: {e.Message}");
+        return StartupError;
+    }
+
+    private static World CreateWorld(LaunchOptions options)
+    {
+        World world = WorldFactory.Create(options, BuildCatalog.For(options.Scene), new GameLog(), new HapticService());
         // Before the main scene is built, so the hub's lists report from its first raise.
         if (options.Trace) GameTrace.Enable(world);
-        return options.Headless ? HeadlessRun.Run(world, options) : WindowedRun.Run(world, options);
+        return world;
     }
 }

@@ -21,7 +21,8 @@ public static class WindowedRun
     private const float LongestFrameTime = 0.1f;
     private const int DefaultFrameRate = 60;
 
-    public static int Run(World world, LaunchOptions options)
+    /// <param name="building">The world with its main scene loaded, made on a worker while the window opens.</param>
+    public static int Run(Task<World> building, LaunchOptions options)
     {
         (int, int)? planned = WindowHost.PlanSize(options.Size is { } s ? (s.Width, s.Height) : null);
         // Opening the window takes longest at start-up; fonts and meshes are made meanwhile.
@@ -30,14 +31,25 @@ public static class WindowedRun
         _ = JitWarmer.Start(typeof(WindowedRun).Assembly, typeof(World).Assembly);
         using WindowHost window = WindowHost.Open(Title, planned);
         using var renderer = new DesktopRenderer(window, preparing.GetAwaiter().GetResult());
+        World world;
+        try
+        {
+            world = building.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (GameLauncher.IsStartupProblem(e))
+        {
+            return GameLauncher.ReportStartupProblem(e);
+        }
+        // The frame loop runs here, on the window's thread.
+        world.MakeCurrent();
         AudioService audio = world.Sound as AudioService ?? new AudioService(options.Mute);
         using var haptics = new DesktopHaptics(world.Haptics, audio, new GamepadRumble(GamepadRumble.RaylibBackendCanVibrate));
-        world.Scenes.LoadMainScene();
         TesterHooks.Install(world, options);
 
         // A run with a frame count is a capture or a measurement: same steps every time, no waiting.
-        bool fixedSteps = options.Frames is not null;
-        FrameStatsRecorder? stats = options.Stats ? new FrameStatsRecorder(options.Frames, world.Scenes) : null;
+        int? frameLimit = options.WindowedFrameLimit;
+        bool fixedSteps = frameLimit is not null;
+        FrameStatsRecorder? stats = options.Stats ? new FrameStatsRecorder(frameLimit, world.Scenes) : null;
         var feeder = new PointerFeeder();
         var taps = new TapScript(options.Taps);
         long previous = Stopwatch.GetTimestamp();
@@ -45,7 +57,7 @@ public static class WindowedRun
         int frames = 0;
         try
         {
-            while (!window.CloseRequested && (options.Frames is not { } limit || frames < limit))
+            while (!window.CloseRequested && (frameLimit is not { } limit || frames < limit))
             {
                 window.Poll();
                 if (window.Minimised && !fixedSteps)
@@ -75,7 +87,7 @@ public static class WindowedRun
                 frames++;
                 if (frames == 1)
                 {
-                    firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                    firstFrameMs = StartupClock.MillisecondsSinceProcessStart();
                     // Opening the sound device can take a moment; the first picture is already up.
                     audio.Start();
                 }
@@ -99,6 +111,8 @@ public static class WindowedRun
             }
         }
         audio.Dispose();
+        if (options.StartupProbe && firstFrameMs is { } probed)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup_ms={probed:F1}"));
         if (stats is not null)
         {
             if (firstFrameMs is { } ms)

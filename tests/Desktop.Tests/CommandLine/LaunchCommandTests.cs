@@ -19,6 +19,9 @@ public class LaunchCommandTests
     [InlineData("--tap", "720,176@5")]
     [InlineData("--tap", "10,-1@5")]
     [InlineData("--tap", "a,b@c")]
+    [InlineData("--startup-probe", "--headless")]
+    [InlineData("--startup-probe", "--frames", "5")]
+    [InlineData("--frames", "5", "--startup-probe")]
     public void Bad_arguments_are_reported(params string[] args)
     {
         var result = new LaunchCommand().Parse(args);
@@ -48,6 +51,21 @@ public class LaunchCommandTests
         Assert.Equal([new ScriptedTap(648f, 176f, 60), new ScriptedTap(10.5f, 1279f, 61)], o.Taps);
         Assert.Equal(new System.Numerics.Vector2(648f, 1104f), o.Taps[0].DesignPoint);
         Assert.Equal(new System.Numerics.Vector2(10.5f, 1f), o.Taps[1].DesignPoint);
+    }
+
+    [Theory]
+    [InlineData(new string[0], false, null)]
+    [InlineData(new[] { "--frames", "90" }, false, 90)]
+    [InlineData(new[] { "--startup-probe" }, true, 1)]
+    [InlineData(new[] { "--startup-probe", "--size", "540x960", "--mute" }, true, 1)]
+    public void The_startup_probe_plays_exactly_one_frame(string[] args, bool probe, int? frameLimit)
+    {
+        var command = new LaunchCommand();
+        var result = command.Parse(args);
+        Assert.Empty(result.Errors);
+        var o = command.Read(result);
+        Assert.Equal(probe, o.StartupProbe);
+        Assert.Equal(frameLimit, o.WindowedFrameLimit);
     }
 
     [Fact]

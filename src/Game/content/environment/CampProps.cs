@@ -28,9 +28,9 @@ public static class CampProps
         var band = Lit(EnvironmentPalette.BarrelBand, "Barrel band");
         var post = Lit(EnvironmentPalette.FenceWoodDark, "Shield stand");
         var gold = Lit(EnvironmentPalette.Gold, "Shield boss");
-        // Where the portrait battle views still show them: the player's level with its front row, the enemy's far back.
+        // Where the portrait battle views still show them: the player's by the centre line, the enemy's far back.
         var x = courtHalfWidth + 0.85f;
-        AddCamp(world, camps.Transform, new Vector3(-x, 0f, -0.9f), -1f, Lit(EnvironmentPalette.PlayerBanner, "Player shield"), wood, band, post, gold);
+        AddCamp(world, camps.Transform, new Vector3(-x, 0f, 0.7f), -1f, Lit(EnvironmentPalette.PlayerBanner, "Player shield"), wood, band, post, gold);
         AddCamp(world, camps.Transform, new Vector3(x, 0f, 3.2f), 1f, Lit(EnvironmentPalette.EnemyBanner, "Enemy shield"), wood, band, post, gold);
     }
 
@@ -39,14 +39,14 @@ public static class CampProps
         var camp = Group(world, "Camp", parent);
         camp.Transform.LocalPosition = at;
         // The barrels' wood and bands are two renderers each, since a mesh has one material.
-        Span<Vector3> barrels = [new(0f, 0f, 0f), new(side * 0.12f, 0f, -side * 0.64f)];
+        Span<Vector3> barrels = [new(0f, 0f, 0f), new(side * 0.12f, 0f, side * 0.64f)];
         foreach (var b in barrels)
         {
             var barrel = Prop(world, "Barrel", camp.Transform, Barrel, wood, b);
             Prop(world, "Bands", barrel.Transform, BarrelBands, band, Vector3.Zero, castShadows: false);
         }
         var stand = Group(world, "Shield stand", camp.Transform);
-        stand.Transform.LocalPosition = new Vector3(-side * 0.1f, 0f, side * 1.0f);
+        stand.Transform.LocalPosition = new Vector3(-side * 0.1f, 0f, -side * 1.0f);
         Prop(world, "Stand", stand.Transform, Stand, post, Vector3.Zero);
         Prop(world, "Shield", stand.Transform, Shield, shieldColour, new Vector3(-side * 0.1f, 0.8f, 0f));
         Prop(world, "Boss", stand.Transform, Boss, gold, new Vector3(-side * 0.16f, 0.8f, 0f), castShadows: false);

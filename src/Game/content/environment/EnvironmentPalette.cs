@@ -2,7 +2,8 @@ using Norvale.Engine;
 
 /// <summary>
 /// The colours of the levels' surroundings: a sunny toy meadow around a pale stone stage. Bright and a little
-/// saturated so the blue heroes, the red enemies and the orange crates still stand out against them.
+/// saturated so the blue heroes, the red enemies and the orange crates still stand out against them: the crate lands
+/// on a teal mat and the heroes wait on gold spots, each the other's complement.
 /// </summary>
 public static class EnvironmentPalette
 {
@@ -20,9 +21,9 @@ public static class EnvironmentPalette
     public static readonly Color RimStone = Color.FromBytes(214, 204, 188);
     public static readonly Color RimStoneDark = Color.FromBytes(194, 184, 170);
     public static readonly Color Plinth = Color.FromBytes(170, 160, 152);
-    public static readonly Color MatOuter = Color.FromBytes(236, 168, 96);
-    public static readonly Color MatInner = Color.FromBytes(252, 214, 140);
-    public static readonly Color Marker = Color.FromBytes(160, 198, 240);
+    public static readonly Color MatOuter = Color.FromBytes(108, 194, 204);
+    public static readonly Color MatInner = Color.FromBytes(184, 230, 232);
+    public static readonly Color Marker = Color.FromBytes(250, 214, 120);
 
     public static readonly Color Trunk = Color.FromBytes(146, 96, 60);
     public static readonly Color Leaves = Color.FromBytes(98, 188, 76);

@@ -94,7 +94,7 @@ public sealed class StageOneScene : SceneDefinition
             var point = world.CreateObject($"Point {i + 1}", points.Transform);
             point.Transform.Position = WaitingPoints[i];
             var marker = world.CreateObject("Marker", point.Transform);
-            marker.Transform.LocalPosition = new Vector3(0f, 0.004f, 0f);
+            marker.Transform.LocalPosition = new Vector3(0f, 0.006f, 0f);
             AddLook(marker, EngineMesh.Cylinder(0.36f, 0.004f), EnvironmentPalette.Marker, castShadows: false);
         }
         var end = world.CreateObject("EndPoint");

@@ -46,7 +46,8 @@ public sealed class LevelSurroundingsTests
 
         var points = Root(scene, "PointsToMove").Transform;
         Vector3[] expected = [new(-1.5f, 0f, 3f), new(-0.5f, 0f, 3f), new(0.5f, 0f, 3f), new(1.5f, 0f, 3f)];
-        Assert.Equal(expected.Length, points.ChildCount);
+        // The first row; a level with more fighters may line up more behind it.
+        Assert.True(points.ChildCount >= expected.Length);
         for (var i = 0; i < expected.Length; i++) AssertNear(expected[i], points.GetChild(i).Position);
         AssertNear(new Vector3(0f, 0f, 8f), Root(scene, "EndPoint").Transform.Position);
     }
@@ -184,13 +185,13 @@ public sealed class LevelSurroundingsTests
         BattleArena.Build(world, StageTwoScene.GridCentre);
     }
 
+    // The game's own build, its first level loaded, then its second scene asked for as the level asks for it.
     private static HeadlessHost LoadLevel()
     {
-        var layout = new LevelLayout([]);
-        var host = GameTestWorld.Create(null, null, new StageOneScene(1, layout), new StageTwoScene(1, layout));
-        host.World.Scenes.LoadSceneAsync(StageOne);
-        host.World.Scenes.LoadSceneAsync(StageTwo);
-        Assert.True(host.RunUntil(() => host.World.Scenes.FindLoaded(StageTwo) is not null && host.World.Scenes.FindLoaded(StageOne) is not null, 20));
+        var host = GameWorld.Start();
+        Assert.NotNull(host.World.Scenes.FindLoaded(StageOne));
+        GameC.Instance!.Load2Stage.Invoke();
+        Assert.True(host.RunUntil(() => host.World.Scenes.FindLoaded(StageTwo) is not null, 20));
         host.Step();
         return host;
     }

@@ -12,10 +12,10 @@ public sealed class LevelSurroundingsTests
     private const int StageOne = 1;
     private const int StageTwo = 2;
 
-    // The layers the game casts rays and picks against: the drag plane, the floor and cells, the parts, the enemy cells.
-    private static readonly int[] GameplayLayers = [8, 9, 10, 11];
-
-    /// <summary>The pointer ignores layer 2 and the game casts on 8 to 11; scenery must stay out of both.</summary>
+    /// <summary>
+    /// The pointer never picks layer 2, and the game casts against 8 to 11 (the drag plane, the floor and the player's
+    /// cells, the parts, the enemy's cells): scenery stays off all of them.
+    /// </summary>
     private static readonly int[] ForbiddenSceneryLayers = [2, 8, 9, 10, 11];
 
     [Fact]

@@ -61,7 +61,7 @@ public sealed class LaunchCommand
 
         Root = new RootCommand("Crate Heroes: swipe crates open, build fighters, watch them battle.")
         {
-            headless, frames, seed, dataDir, size, scene, screenshot, stats, mute, trace, endLevel, tap, startupProbe, autoplay,
+            headless, frames, seed, dataDir, size, scene, screenshot, stats, mute, trace, endLevel, tap, autoplay, startupProbe,
         };
     }
 

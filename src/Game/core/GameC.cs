@@ -134,12 +134,19 @@ public sealed class GameC : Component
         if (nextLvl)
         {
             var game = SLS.Data.Game;
-            // One per scene of a level; the displayed number counts levels.
-            game.Level.Value = game.Level.Value + 2;
-            game.LevelUI.Value = game.LevelUI.Value + 1;
-            // The first change may have been written at once and the second held back by the save window; a crash
-            // in between would leave the two counters disagreeing for good, so both go to the disk together now.
-            SLS.Save();
+            // The two counters go to the disk in one write, at once: written one by one (the first at once, the
+            // second after the save window), a crash in between would leave them disagreeing for good.
+            SaveLoadSystem.Instance?.HoldWrites();
+            try
+            {
+                // One per scene of a level; the displayed number counts levels.
+                game.Level.Value = game.Level.Value + 2;
+                game.LevelUI.Value = game.LevelUI.Value + 1;
+            }
+            finally
+            {
+                SaveLoadSystem.Instance?.ReleaseWrites();
+            }
         }
         onLevelUnload.Invoke();
     }

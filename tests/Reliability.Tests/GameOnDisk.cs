@@ -59,6 +59,19 @@ internal sealed class GameOnDisk : IDisposable
         return done();
     }
 
+    /// <summary>Where the game stands, for a failure message: the stage, the open buttons and panels.</summary>
+    public string Describe()
+    {
+        var level = LevelController.Instance;
+        var buttons = new List<Norvale.Engine.UI.Button>();
+        WorldScan.Active(World, buttons);
+        var fight = FightController.Instance;
+        return $"level counter {SLS.Data.Game.Level.Value}, stage {level?.StageNum}, crate {level?.currentBox}, fighters built {level?.assemblyCount}, "
+            + $"scenes {World.Scenes.LoadedCount}, fight {(fight is null ? "none" : $"{fight.Characters.Count} v {fight.Enemys.Count}")}, "
+            + $"QA console open {WorldScan.FirstActive<QAConsole>(World)?.isOpen}, settings open {WorldScan.FirstActive<SettingsUI>(World)?.SettingsOpened}, "
+            + $"gestures {Player.GestureCount}, buttons: {string.Join(", ", buttons.Select(b => $"{b.GameObject.Name}{(b.IsInteractable() ? "" : " (off)")}"))}";
+    }
+
     /// <summary>The lines the game logged as errors.</summary>
     public IEnumerable<string> ErrorLines() =>
         Log.Split('\n').Where(line => line.StartsWith(GameLog.ErrorPrefix, StringComparison.Ordinal));

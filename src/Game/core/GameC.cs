@@ -27,6 +27,15 @@ public sealed class GameC : Component
     /// <summary>The first hub created in this world; a later one never replaces it.</summary>
     public static GameC? Instance => instance.Value;
 
+    /// <summary>
+    /// Handlers subscribed to all of the hub's events and hooks together. Level components subscribe on their first
+    /// frame and leave when destroyed, so between levels this returns to the same number; a soak test watches it.
+    /// </summary>
+    public int HandlerCount =>
+        onInitComplite.Count + onLevelStart.Count + onLevelUIUpdate.Count + onLevelEnd.Count + onLevelUnload.Count
+        + Load2Stage.Count + OnFirstInput.Count + OnAssembleStage.Count + OnShowTutorial.Count + OnDisableTutorials.Count
+        + ShowTapToPlay.Count;
+
     /// <summary>Load the level's second scene now.</summary>
     public readonly CallbackList Load2Stage = new();
 

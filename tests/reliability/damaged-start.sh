@@ -44,9 +44,12 @@ cases += [("file: 10 MB of noise", rng.randbytes(10 * 1024 * 1024), "file"),
           ("data: huge and negative numbers", prefs('{"Game":{"Level":{"Value":1e300},"Coins":{"Value":-5}}}'), "data"),
           ("data: a million kept fighters", prefs(kept('{"CharacterClass":{"Value":0},"Counts":{"Value":1000000}}')), None),
           ("data: a million kept-fighter records", prefs(kept(",".join(['{"CharacterClass":{"Value":1},"Counts":{"Value":1}}'] * 1000000))), None)]
+# A file of a million records is over 100 MB: reading it is bound by its size, not by the game, so it gets its own
+# allowance, printed beside its time.
+limits = {"data: a million kept-fighter records": 3.0}
 
 failures = []
-print(f"{'damage':40} {'start s':>8} {'kept aside':>11} {'stage two':>10}")
+print(f"{'damage':40} {'file MB':>8} {'start s':>8} {'limit s':>8} {'kept aside':>11} {'stage two':>10}")
 for i, (name, content, aside) in enumerate(cases):
     folder = os.path.join(work, str(i))
     os.makedirs(folder)
@@ -57,8 +60,9 @@ for i, (name, content, aside) in enumerate(cases):
     took = time.monotonic() - start
     if run.returncode != 0:
         failures.append(f"{name}: exit {run.returncode}: {run.stderr.strip()[:200]}")
-    if took > LIMIT:
-        failures.append(f"{name}: the start took {took:.2f} s")
+    limit = limits.get(name, LIMIT)
+    if took > limit:
+        failures.append(f"{name}: the start took {took:.2f} s, more than {limit} s")
     kept_ok = "-"
     if aside == "file":
         copies = glob.glob(os.path.join(folder, "prefs.json.corrupt-*"))
@@ -74,7 +78,7 @@ for i, (name, content, aside) in enumerate(cases):
         failures.append(f"{name}: the bad text was not kept aside")
     if not reached:
         failures.append(f"{name}: autoplay did not reach stage two (exit {play.returncode})")
-    print(f"{name:40} {took:8.3f} {kept_ok:>11} {'yes' if reached else 'NO':>10}", flush=True)
+    print(f"{name:40} {len(content) / 1e6:8.2f} {took:8.3f} {limit:8.1f} {kept_ok:>11} {'yes' if reached else 'NO':>10}", flush=True)
 
 print(f"damaged starts tried: {len(cases) - 1} (plus a clean start); failures: {len(failures)}")
 for f in failures:

@@ -172,7 +172,8 @@ public sealed class FilePreferenceStore : IPreferenceStore, IPreferenceContents
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException("the document is not a JSON object");
-        if (!root.TryGetProperty(VersionProperty, out var version) || !version.TryGetInt32(out var number))
+        // A version of another kind (text, say) would make TryGetInt32 throw rather than answer false.
+        if (!root.TryGetProperty(VersionProperty, out var version) || version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out var number))
             throw new InvalidDataException("the document has no version");
         if (number != FormatVersion)
             throw new InvalidDataException($"version {number} is not the supported version {FormatVersion}");

@@ -22,6 +22,9 @@ public static class AssemblyTemplates
 
     private static readonly Color HeldOutline = Color.White;
 
+    /// <summary>Half a turn about the vertical: the assembly's pose under its root.</summary>
+    public static readonly Quaternion FacingTheCamera = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+
     public static Template Create(string name, CharacterClass characterClass, Func<AssemblyTuning> tuning, Template? confetti = null) =>
         new(name, world => Build(world, name, characterClass, tuning(), confetti));
 
@@ -59,6 +62,9 @@ public static class AssemblyTemplates
     private static AssemblyController BuildAssembly(World world, Transform root, CharacterClass characterClass, AssemblyTuning tuning)
     {
         var assemblyObject = world.CreateObject("Assembly", root);
+        // The models face +Z, away from the camera over the box spot: turned round, the player builds the fighter
+        // face to face, and its parts, ghost and finished pose show their fronts. The crate keeps its own pose.
+        assemblyObject.Transform.LocalRotation = FacingTheCamera;
         var partsContainer = world.CreateObject("Parts", assemblyObject.Transform);
         var slotsContainer = world.CreateObject("Slots", assemblyObject.Transform);
         var parts = FighterModel.BuildParts(world, characterClass, FighterLook.Hero, partsContainer.Transform);

@@ -22,6 +22,7 @@ public sealed class AssemblyController : Component
     private const float HopHeight = 0.35f;
     private const float HopTime = 0.22f;
     private const float TurnTime = 0.2f;
+    private const float ShrinkTime = 0.35f;
 
     public AssemblySettings settings = new();
 
@@ -129,6 +130,9 @@ public sealed class AssemblyController : Component
         var point = pointToMoveAfterAllAssemble;
         var target = point is not null && point.GameObject.IsAlive() ? point.Position : Transform.Position;
         TurnTowards(target);
+        // The end point is still in stage two's view: the fighter shrinks away at the end of its walk rather than
+        // vanishing from the middle of the enemy side.
+        Transform.DoScale(0f, ShrinkTime).SetDelay(FinalMoveTime - ShrinkTime).SetEase(Ease.InBack);
         Transform.DoMove(target, FinalMoveTime)
             .SetEase(Ease.Linear)
             .OnComplete(GameObject, static go => go.World.Destroy(go));

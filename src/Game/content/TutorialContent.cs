@@ -35,8 +35,11 @@ public static class TutorialContent
     private const float CaptionY = 300f;
     private const float DragCaptionY = 130f;
 
-    /// <summary>Stage two's line sits over the court's centre line, between the two grids, clear of the HUD and the Fight! button.</summary>
-    private const float GridCaptionY = 615f;
+    /// <summary>
+    /// Stage two's line sits just above the Fight! button, over the player's back row, which the first fighters do
+    /// not stand on: clear of the HUD, of the heroes to drag and of the button it points to.
+    /// </summary>
+    private const float GridCaptionY = 300f;
 
     public static TutorialController Build(World world)
     {

@@ -292,13 +292,18 @@ public sealed class AssemblyController : Component
         World.Sound.Play("whoosh", 0.5f);
     }
 
-    /// <summary>A quick turn to walk face first, not backwards or sideways; a target underfoot keeps the facing.</summary>
+    /// <summary>
+    /// A quick turn to walk face first, not backwards or sideways; a target underfoot keeps the facing. The fighter's
+    /// front is its slots' front, which may be turned within the assembly.
+    /// </summary>
     private void TurnTowards(Vector3 target)
     {
         var way = target - Transform.Position;
         way.Y = 0f;
         if (way.LengthSquared() < 1e-4f) return;
-        Transform.DoRotateQuaternion(LookRotation.Create(way, Vector3.UnitY), TurnTime).SetEase(Ease.OutQuad);
+        var front = slotsContainer is not null ? slotsContainer.LocalRotation : Quaternion.Identity;
+        var facing = LookRotation.Create(way, Vector3.UnitY) * Quaternion.Inverse(front);
+        Transform.DoRotateQuaternion(facing, TurnTime).SetEase(Ease.OutQuad);
     }
 
     private void OnPartArrived()

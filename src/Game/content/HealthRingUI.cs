@@ -16,6 +16,13 @@ public static class HealthRingUI
     /// <summary>How far above the fighter's feet the ring sits, in world units: just over the hat.</summary>
     public const float HeadHeight = 1.5f;
 
+    /// <summary>The wizard's pointed hat stands higher than the others' helmets and hoods.</summary>
+    public const float WizardHeadHeight = 1.75f;
+
+    /// <summary>Where a class's ring sits: just over its headgear.</summary>
+    public static float HeadHeightOf(CharacterClass characterClass) =>
+        characterClass == CharacterClass.Wizard ? WizardHeadHeight : HeadHeight;
+
     public static readonly Color BackingColor = new(0.08f, 0.07f, 0.14f, 0.8f);
 
     public static readonly Color HeroColor = new(0.3f, 0.9f, 0.45f, 1f);

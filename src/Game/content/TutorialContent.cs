@@ -30,6 +30,7 @@ public static class TutorialContent
     private static readonly Color TextShadow = new(0f, 0f, 0f, 0.55f);
     private const float PillRimWidth = 4f;
     private const float CaptionFontSize = 40f;
+    private const float GridFontSize = 36f;
 
     /// <summary>Stage one's captions sit under the crate; the drag caption lower still, under the tossed parts.</summary>
     private const float CaptionY = 300f;
@@ -103,10 +104,12 @@ public static class TutorialContent
     private static Tutorial_TypeText TypeText(World world, Transform root)
     {
         var hint = Hint(world, root, "Type Text");
-        var label = Caption(world, hint.Transform, GridText, GridCaptionY, 620f, 124f, shadow: false);
-        // Typed from the top of a box just two lines tall, so the first line holds still when the second begins.
+        var label = Caption(world, hint.Transform, GridText, GridCaptionY, 660f, 116f, shadow: false);
+        // The longer line in a smaller size, so each of its halves fits on one line; typed from the top of a box just
+        // two lines tall, so the first line holds still when the second begins.
+        label.FontSize = GridFontSize;
         label.Alignment = TextAnchor.UpperCenter;
-        label.GetComponent<RectTransform>()!.Pin(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 2.2f * CaptionFontSize),
+        label.GetComponent<RectTransform>()!.Pin(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640f, 2.2f * GridFontSize),
             new Vector2(0.5f, 0.5f));
         var item = hint.AddComponent<Tutorial_TypeText>();
         item.text = label;

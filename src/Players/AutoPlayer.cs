@@ -20,7 +20,7 @@ public sealed class AutoPlayer
     private readonly PointerGesture gesture = new();
     private readonly StageOneMoves stageOne;
     private readonly StageTwoMoves stageTwo;
-    private readonly OverlayMoves overlays;
+    private readonly PanelTidying tidying;
     private float nextLookAt;
     private float idleUntil;
     private bool stageOneGesture;
@@ -31,7 +31,7 @@ public sealed class AutoPlayer
         var timing = new HumanTiming(seed);
         stageOne = new StageOneMoves(world, timing);
         stageTwo = new StageTwoMoves(world, timing);
-        overlays = new OverlayMoves(world, timing);
+        tidying = new PanelTidying(world, timing);
     }
 
     /// <summary>Gestures begun so far.</summary>
@@ -55,7 +55,7 @@ public sealed class AutoPlayer
         if (now < nextLookAt) return;
         nextLookAt = now + LookInterval;
         stageOneGesture = false;
-        if (overlays.TryPlan(gesture, now) || stageTwo.TryPlan(gesture, now) || (stageOneGesture = stageOne.TryPlan(gesture, now)))
+        if (tidying.TryPlan(gesture, now) || stageTwo.TryPlan(gesture, now) || (stageOneGesture = stageOne.TryPlan(gesture, now)))
         {
             GestureCount++;
             gesture.Advance(world.Pointer, now);

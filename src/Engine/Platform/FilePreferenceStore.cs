@@ -14,7 +14,7 @@ namespace Norvale.Engine.Platform;
 /// The document: <c>{"version":1,"strings":{"key":"text"},"ints":{"key":7}}</c>.
 /// A file of any other version counts as unreadable, so a newer game's file is set aside rather than clobbered.
 /// </remarks>
-public sealed class FilePreferenceStore : IPreferenceStore
+public sealed class FilePreferenceStore : IPreferenceStore, IPreferenceContents
 {
     /// <summary>The name of the preference file in the data folder.</summary>
     public const string FileName = "prefs.json";
@@ -76,6 +76,9 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     /// <inheritdoc cref="MemoryPreferenceStore.GetInt"/>
     public int GetInt(string key, int defaultValue = 0) => values.GetInt(key, defaultValue);
+
+    /// <inheritdoc />
+    public void CopyEntries(List<KeyValuePair<string, string>> strings, List<KeyValuePair<string, int>> ints) => values.CopyEntries(strings, ints);
 
     /// <inheritdoc />
     public void SetString(string key, string value) => dirty |= values.Put(key, value);

@@ -8,11 +8,14 @@ public sealed class InputStormTests(ITestOutputHelper output)
     /// <summary>Happenings per seed by default; tests/reliability/input-storm.sh asks for 10,000 through RELIABILITY_STORM_HAPPENINGS.</summary>
     private const int DefaultHappenings = 400;
 
-    /// <summary>Happenings in one burst before autoplay plays on for a while.</summary>
-    private const int DefaultBurst = 100;
+    /// <summary>
+    /// Happenings in one burst before autoplay plays on for a while. Short bursts: the monkey presses the restart
+    /// button often enough that long ones would keep every storm on the crate of a level's start.
+    /// </summary>
+    private const int DefaultBurst = 25;
 
-    /// <summary>Frames autoplay plays between two bursts: ten simulated seconds.</summary>
-    private const int AutoplayBetweenBursts = 60 * 10;
+    /// <summary>Frames autoplay plays between two bursts: twenty simulated seconds, about the length of stage one.</summary>
+    private const int AutoplayBetweenBursts = 60 * 20;
 
     /// <summary>Three simulated minutes for autoplay to finish the level the storm left.</summary>
     private const int FinishFrames = 60 * 180;

@@ -13,16 +13,7 @@ public static class AllLevelDataReader
     /// <exception cref="TuningFileException">The text is not JSON, or a field is missing, unknown or misshapen.</exception>
     public static AllLevelData Read(string json, string fileName, TemplateLibrary templates)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json);
-        }
-        catch (JsonException e)
-        {
-            throw new TuningFileException(fileName, null, $"is not valid JSON ({e.Message})", e);
-        }
-        using (document)
+        using (var document = TuningJson.Parse(json, fileName))
         {
             var fields = TuningSection.Of(document.RootElement, SectionName, fileName, templates);
             var data = new AllLevelData
@@ -58,15 +49,6 @@ public static class AllLevelDataReader
     /// <exception cref="TuningFileException">The file cannot be read or its contents are not usable.</exception>
     public static AllLevelData ReadFile(string path, TemplateLibrary templates)
     {
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new TuningFileException(path, null, $"could not be read ({e.Message})", e);
-        }
-        return Read(json, path, templates);
+        return Read(TuningJson.ReadText(path), path, templates);
     }
 }

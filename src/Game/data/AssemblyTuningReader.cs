@@ -16,16 +16,7 @@ public static class AssemblyTuningReader
     /// <exception cref="TuningFileException">The text is not JSON, or a field is missing, unknown, misshapen or out of range.</exception>
     public static AssemblyTuning Read(string json, string fileName, TemplateLibrary templates)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json);
-        }
-        catch (JsonException e)
-        {
-            throw new TuningFileException(fileName, null, $"is not valid JSON ({e.Message})", e);
-        }
-        using (document)
+        using (var document = TuningJson.Parse(json, fileName))
         {
             var root = document.RootElement;
             return new AssemblyTuning(
@@ -39,16 +30,7 @@ public static class AssemblyTuningReader
     /// <exception cref="TuningFileException">The file cannot be read or its contents are not usable.</exception>
     public static AssemblyTuning ReadFile(string path, TemplateLibrary templates)
     {
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new TuningFileException(path, null, $"could not be read ({e.Message})", e);
-        }
-        return Read(json, path, templates);
+        return Read(TuningJson.ReadText(path), path, templates);
     }
 
     private static UnboxSettings ReadUnbox(TuningSection fields)

@@ -15,16 +15,7 @@ public static class CharacterDataReader
     /// <exception cref="TuningFileException">The text is not JSON, or a class, side or field is missing, unknown or out of range.</exception>
     public static FighterStatsTable Read(string json, string fileName)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json);
-        }
-        catch (JsonException e)
-        {
-            throw new TuningFileException(fileName, null, $"is not valid JSON ({e.Message})", e);
-        }
-        using (document)
+        using (var document = TuningJson.Parse(json, fileName))
         {
             // Statistics name no templates; an empty library keeps the section reader honest about that.
             var section = TuningSection.Of(document.RootElement, SectionName, fileName, new TemplateLibrary());
@@ -44,16 +35,7 @@ public static class CharacterDataReader
     /// <exception cref="TuningFileException">The file cannot be read or its statistics are not usable.</exception>
     public static FighterStatsTable ReadFile(string path)
     {
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new TuningFileException(path, null, $"could not be read ({e.Message})", e);
-        }
-        return Read(json, path);
+        return Read(TuningJson.ReadText(path), path);
     }
 
     private static FighterStats ReadStats(TuningSection fields)

@@ -20,16 +20,7 @@ public static class LevelListReader
     /// <exception cref="TuningFileException">The text is not JSON, a field is missing or misshapen, or it disagrees with the tuning.</exception>
     public static IReadOnlyList<LevelLayout> Read(string json, string fileName, IReadOnlyList<int> countOfEnemiesPerLevel)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json);
-        }
-        catch (JsonException e)
-        {
-            throw new TuningFileException(fileName, null, $"is not valid JSON ({e.Message})", e);
-        }
-        using (document)
+        using (var document = TuningJson.Parse(json, fileName))
         {
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new TuningFileException(fileName, null, "must hold a JSON object at the top.");
@@ -60,16 +51,7 @@ public static class LevelListReader
     /// <exception cref="TuningFileException">The file cannot be read or its contents are not usable.</exception>
     public static IReadOnlyList<LevelLayout> ReadFile(string path, IReadOnlyList<int> countOfEnemiesPerLevel)
     {
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new TuningFileException(path, null, $"could not be read ({e.Message})", e);
-        }
-        return Read(json, path, countOfEnemiesPerLevel);
+        return Read(TuningJson.ReadText(path), path, countOfEnemiesPerLevel);
     }
 
     private static LevelLayout ReadLevel(JsonElement level, string fileName, int levelIndex, int expectedEnemies)

@@ -13,16 +13,7 @@ public static class RewardTuningReader
     /// <exception cref="TuningFileException">The text is not JSON, or a field is missing, unknown, misshapen or out of range.</exception>
     public static RewardTuning Read(string json, string fileName)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json);
-        }
-        catch (JsonException e)
-        {
-            throw new TuningFileException(fileName, null, $"is not valid JSON ({e.Message})", e);
-        }
-        using (document)
+        using (var document = TuningJson.Parse(json, fileName))
         {
             var fields = TuningSection.Of(document.RootElement, SectionName, fileName, new TemplateLibrary());
             var tuning = new RewardTuning(fields.Int(nameof(RewardTuning.CoinsPerWin), minimum: 0));
@@ -35,15 +26,6 @@ public static class RewardTuningReader
     /// <exception cref="TuningFileException">The file cannot be read or its contents are not usable.</exception>
     public static RewardTuning ReadFile(string path)
     {
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new TuningFileException(path, null, $"could not be read ({e.Message})", e);
-        }
-        return Read(json, path);
+        return Read(TuningJson.ReadText(path), path);
     }
 }

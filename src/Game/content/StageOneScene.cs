@@ -11,7 +11,7 @@ using EngineMesh = Norvale.Engine.Rendering.Mesh;
 /// catches fallen parts, and the waiting points of the finished fighters. Each piece has its own step in
 /// <see cref="Build"/>, so the stage's controller and templates can be added beside them.
 /// </summary>
-public sealed class StageOneScene : SceneDefinition
+public sealed class StageOneScene : LevelScene
 {
     public const int FloorLayer = 9;
     public const string GroundTag = "Ground";
@@ -36,17 +36,11 @@ public sealed class StageOneScene : SceneDefinition
     private const float FloorThickness = 0.3f;
 
     public StageOneScene(int currentLevelNum, LevelLayout layout)
+        : base(currentLevelNum, layout)
     {
-        CurrentLevelNum = currentLevelNum;
-        Layout = layout;
     }
 
-    /// <summary>The level's own number, from 1.</summary>
-    public int CurrentLevelNum { get; }
-
-    public LevelLayout Layout { get; }
-
-    public override string Name => $"Level {CurrentLevelNum} stage one";
+    protected override string StageName => "stage one";
 
     public override void Build(World world)
     {

@@ -11,7 +11,7 @@ using EngineMesh = Norvale.Engine.Rendering.Mesh;
 /// fighters follow. Each piece has its own step in <see cref="Build"/>, so the cells and the fight can be added
 /// beside them; <see cref="Layout"/> holds the authored enemies for them.
 /// </summary>
-public sealed class StageTwoScene : SceneDefinition
+public sealed class StageTwoScene : LevelScene
 {
     public const int DragPlaneLayer = 8;
 
@@ -19,18 +19,11 @@ public sealed class StageTwoScene : SceneDefinition
     public static readonly Vector3 GridCentre = Vector3.Zero;
 
     public StageTwoScene(int currentLevelNum, LevelLayout layout)
+        : base(currentLevelNum, layout)
     {
-        CurrentLevelNum = currentLevelNum;
-        Layout = layout;
     }
 
-    /// <summary>The level's own number, from 1.</summary>
-    public int CurrentLevelNum { get; }
-
-    /// <summary>The enemies the level data file places on this level's grid.</summary>
-    public LevelLayout Layout { get; }
-
-    public override string Name => $"Level {CurrentLevelNum} stage two";
+    protected override string StageName => "stage two";
 
     public override void Build(World world)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Norvale.Engine.Platform;
+using Norvale.Tests.Shared;
 
 namespace Norvale.Players.Tests;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Norvale.Engine;
 using Norvale.Engine.Core;
 using Norvale.Engine.Platform;
+using Norvale.Tests.Shared;
 
 namespace Norvale.Game.Tests.util;
 

@@ -3,7 +3,6 @@ using Norvale.Desktop.Showcase;
 using Norvale.Desktop.Tests.Diagnostics;
 using Norvale.Desktop.Tests.Hosting;
 using Norvale.Engine.Core;
-using Norvale.Engine.Hosting;
 using Norvale.Engine.Rendering;
 
 namespace Norvale.Desktop.Tests.Showcase;
@@ -15,22 +14,16 @@ namespace Norvale.Desktop.Tests.Showcase;
 public sealed class ModelShowcaseScreenshotTests : IDisposable
 {
     private const int Frames = 60;
-    private readonly string folder = Directory.CreateTempSubdirectory("models").FullName;
+    private readonly ShowcaseShot shot = new("models");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => shot.Dispose();
 
     [WindowFact]
     public void TheBoardShowsAWoodenCrateARedEnemyAndTheLitCellWhereTheyStand()
     {
-        string shot = Path.Combine(folder, "models.png");
-        DesktopProcess.Result run = DesktopProcess.RunWindowed(
-            "--scene", "models", "--frames", Frames.ToString(), "--screenshot", shot, "--seed", "1", "--mute", "--data-dir", Path.Combine(folder, "data"));
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        PngImage image = PngImage.Read(File.ReadAllBytes(shot));
+        var (_, image) = shot.Take("models", Frames, "models.png");
 
-        var world = new World(new WorldOptions { BuildList = new[] { new ModelShowcaseScene() } });
-        world.Scenes.LoadMainScene();
-        new HeadlessHost(world).Step(Frames);
+        World world = ShowcaseShot.Stepped(new ModelShowcaseScene(), Frames);
         Camera camera = world.Rendering.MainCamera!;
 
         var crate = At(image, camera, Find(world, "Box").Transform.Position + new Vector3(0f, 0.3f, 0f));
@@ -52,12 +45,6 @@ public sealed class ModelShowcaseScreenshotTests : IDisposable
         throw new InvalidOperationException($"the board has no object named {name}");
     }
 
-    /// <summary>Design coordinates are bottom-up; the PNG's rows run top-down.</summary>
-    private static (byte R, byte G, byte B) At(PngImage image, Camera camera, Vector3 world)
-    {
-        Vector3 p = camera.WorldToScreenPoint(world);
-        int x = Math.Clamp((int)MathF.Round(p.X), 0, image.Width - 1);
-        int y = Math.Clamp((int)MathF.Round(image.Height - p.Y), 0, image.Height - 1);
-        return image[x, y];
-    }
+    private static (byte R, byte G, byte B) At(PngImage image, Camera camera, Vector3 world) =>
+        ShowcaseShot.At(image, ShowcaseShot.Screen(camera, world));
 }

@@ -4,7 +4,6 @@ using Norvale.Desktop.Showcase;
 using Norvale.Desktop.Tests.Diagnostics;
 using Norvale.Desktop.Tests.Hosting;
 using Norvale.Engine.Core;
-using Norvale.Engine.Hosting;
 using Norvale.Engine.Rendering;
 using Norvale.Engine.UI;
 
@@ -19,24 +18,18 @@ namespace Norvale.Desktop.Tests.Showcase;
 public sealed class ShowcaseScreenshotTests : IDisposable
 {
     private const int Frames = 90;
-    private readonly string folder = Directory.CreateTempSubdirectory("showcase").FullName;
+    private readonly ShowcaseShot shot = new("showcase");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => shot.Dispose();
 
     [WindowFact]
     public void TheShowcaseScreenshotShowsSkyFloorALitBallAndThePanelWhereTheEngineSaysTheyAre()
     {
-        string shot = Path.Combine(folder, "shots", "showcase.png");
+        var (run, image) = shot.Take("showcase", Frames, Path.Combine("shots", "showcase.png"), "--stats");
 
-        DesktopProcess.Result run = DesktopProcess.RunWindowed(
-            "--scene", "showcase", "--frames", Frames.ToString(), "--screenshot", shot,
-            "--seed", "1", "--mute", "--stats", "--data-dir", Path.Combine(folder, "data"));
-
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
         string last = run.Output.TrimEnd().Split('\n')[^1];
         Assert.Matches(new Regex(@"^stats: frames=90 median_ms=[\d.]+ p99_ms=[\d.]+ max_ms=[\d.]+ alloc_bytes_per_frame=\d+ gc_collections=\d+ scene_change_frames=\d+ scene_change_bytes=\d+$"), last);
 
-        PngImage image = PngImage.Read(File.ReadAllBytes(shot));
         Assert.Equal((720, 1280), (image.Width, image.Height));
 
         var expected = ExpectedPlaces();
@@ -56,9 +49,7 @@ public sealed class ShowcaseScreenshotTests : IDisposable
 
     private static (Vector2 Floor, Vector2 BallCentre, Vector2 BallLitSide, Vector2 BallShadedSide, Vector2 PanelInside) ExpectedPlaces()
     {
-        var world = new World(new WorldOptions { BuildList = new[] { new ShowcaseScene() } });
-        world.Scenes.LoadMainScene();
-        new HeadlessHost(world).Step(Frames);
+        World world = ShowcaseShot.Stepped(new ShowcaseScene(), Frames);
         world.Ui.Refresh();
 
         Camera camera = world.Rendering.MainCamera!;
@@ -83,19 +74,9 @@ public sealed class ShowcaseScreenshotTests : IDisposable
         throw new InvalidOperationException($"the showcase has no object named {name}");
     }
 
-    private static Vector2 Screen(Camera camera, Vector3 world)
-    {
-        Vector3 p = camera.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
+    private static Vector2 Screen(Camera camera, Vector3 world) => ShowcaseShot.Screen(camera, world);
 
-    /// <summary>Design coordinates are bottom-up; the PNG's rows run top-down.</summary>
-    private static (byte R, byte G, byte B) At(PngImage image, Vector2 design)
-    {
-        int x = Math.Clamp((int)MathF.Round(design.X), 0, image.Width - 1);
-        int y = Math.Clamp((int)MathF.Round(image.Height - design.Y), 0, image.Height - 1);
-        return image[x, y];
-    }
+    private static (byte R, byte G, byte B) At(PngImage image, Vector2 design) => ShowcaseShot.At(image, design);
 
     private static int Brightness((byte R, byte G, byte B) c) => c.R + c.G + c.B;
 

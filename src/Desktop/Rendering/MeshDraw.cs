@@ -19,4 +19,7 @@ internal struct MeshDraw
     /// <summary>Outline width in pixels of the design view; 0 for none.</summary>
     public float OutlineWidth;
     public Color OutlineColour;
+
+    /// <summary>Whether the outline passes draw this mesh: both its depth pre-pass and its hull go by this one rule.</summary>
+    public readonly bool HasOutline => OutlineWidth > 0f && OutlineColour.A != 0;
 }

@@ -112,7 +112,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < draws.Count; i++)
         {
             ref MeshDraw d = ref draws[i];
-            if (d.OutlineWidth <= 0f || d.OutlineColour.A == 0) continue;
+            if (!d.HasOutline) continue;
             if (!any)
             {
                 any = true;
@@ -139,7 +139,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < draws.Count; i++)
         {
             ref MeshDraw d = ref draws[i];
-            if (d.OutlineWidth <= 0f || d.OutlineColour.A == 0) continue;
+            if (!d.HasOutline) continue;
             if (!any)
             {
                 any = true;

@@ -46,9 +46,12 @@ public static class AssemblyTemplates
         return root;
     }
 
-    private static UnboxController BuildBox(World world, Transform root, UnboxSettings settings)
+    private static UnboxController BuildBox(World world, Transform root, UnboxSettings settings) =>
+        AddUnboxController(CrateModel.Build(world, root), settings);
+
+    /// <summary>Makes <paramref name="crate"/>, which already has its animator and collider, a box that opens by the settings' steps.</summary>
+    public static UnboxController AddUnboxController(GameObject crate, UnboxSettings settings)
     {
-        var crate = CrateModel.Build(world, root);
         var unbox = crate.AddComponent<UnboxController>();
         unbox.settings = settings;
         unbox.anim = crate.GetComponent<Animator>();

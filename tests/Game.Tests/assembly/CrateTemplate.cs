@@ -36,20 +36,13 @@ internal static class CrateTemplate
     private static UnboxController Box(World world, Transform parent, UnboxSettings settings)
     {
         var box = world.CreateObject("Box", parent);
-        var anim = box.AddComponent<Animator>();
+        box.AddComponent<Animator>();
         var col = box.AddComponent<BoxCollider>();
         col.Size = new Vector3(1.4f, 1.5f, 1.4f);
         col.Center = new Vector3(0f, 0.75f, 0f);
         // The parts start inside the crate: it catches presses but must not push them.
         col.IsTrigger = true;
-        var unbox = box.AddComponent<UnboxController>();
-        unbox.settings = settings;
-        unbox.anim = anim;
-        unbox.col = col;
-        unbox.stepType = settings.stepType;
-        unbox.steps = settings.steps;
-        unbox.stepLength = settings.stepLength;
-        return unbox;
+        return AssemblyTemplates.AddUnboxController(box, settings);
     }
 
     private static AssemblyController Assembly(World world, Transform parent, AssemblyTuning tuning, PartDesign[] designs)

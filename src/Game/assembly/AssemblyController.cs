@@ -62,6 +62,8 @@ public sealed class AssemblyController : Component
     /// <summary>The arrival effect, removed with the assembly.</summary>
     public GameObject? myPartickles;
 
+    private int myPartickesUse;
+
     private Part? _currentPart;
     private Action<PartController>? grabStartHandler;
     private Action<PartController>? grabStopHandler;
@@ -74,6 +76,7 @@ public sealed class AssemblyController : Component
     {
         var hub = GameC.Instance;
         if (hub is not null) particklesOnAssemble = hub.AllLevelData.ParticklesOnAssemble;
+        WarmEffects();
         grabStartHandler = OnGrabStartPartOfAssembly;
         grabStopHandler = OnGrabStopPartOfAssembly;
         for (var i = 0; i < parts.Count; i++)
@@ -89,9 +92,18 @@ public sealed class AssemblyController : Component
         onAssemblyFinished.Invoke();
     }
 
+    /// <summary>Sparks for every part and the confetti of the finished fighter are built with the level, not at the snap.</summary>
+    private void WarmEffects()
+    {
+        if (particklesOnAssemble is not null) World.Pools.Warm(particklesOnAssemble, Math.Max(parts.Count, 1));
+        if (FullyAssemblePartickles is not null) World.Pools.Warm(FullyAssemblePartickles, 1);
+    }
+
     protected override void OnDestroy()
     {
-        Destroy(myPartickles);
+        // Pooled confetti goes back to the pool, unless it ended already and another fighter wears it by now.
+        if (myPartickles is not null && World.Pools.Owns(myPartickles)) World.Pools.ReturnIfStill(myPartickles, myPartickesUse);
+        else Destroy(myPartickles);
         for (var i = 0; i < parts.Count; i++)
         {
             var part = parts[i].part;
@@ -284,7 +296,8 @@ public sealed class AssemblyController : Component
     private void OnPartArrived()
     {
         if (FullyAssemblePartickles is null) return;
-        myPartickles = Instantiate(FullyAssemblePartickles, Transform.Position, Quaternion.Identity);
+        myPartickles = World.Pools.Take(FullyAssemblePartickles, Transform.Position, Quaternion.Identity);
+        myPartickesUse = World.Pools.UseOf(myPartickles);
         World.Sound.Play("pop", 0.8f, 1.3f);
     }
 
@@ -293,7 +306,7 @@ public sealed class AssemblyController : Component
     private void SpawnSnapEffect(Part entry)
     {
         if (particklesOnAssemble is null || !entry.partDummy.IsAlive()) return;
-        var effect = Instantiate(particklesOnAssemble, entry.partDummy.Transform.Position, Quaternion.Identity);
+        var effect = World.Pools.Take(particklesOnAssemble, entry.partDummy.Transform.Position, Quaternion.Identity);
         // Sparks are one-shot: an effect whose template forgot its lifetime still goes.
         if (effect.GetComponent<AutoDestroy>() is null) Destroy(effect, SnapEffectLifetime);
     }

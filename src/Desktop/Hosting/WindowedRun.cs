@@ -52,6 +52,7 @@ public static class WindowedRun
         int? frameLimit = options.WindowedFrameLimit;
         bool fixedSteps = frameLimit is not null;
         FrameStatsRecorder? stats = options.Stats ? new FrameStatsRecorder(frameLimit, world.Scenes) : null;
+        PacingRecorder? pacing = options.Pacing ? new PacingRecorder(world, Math.Clamp(frameLimit ?? 1 << 16, 1, 1 << 20)) : null;
         var feeder = new PointerFeeder();
         AutoPlayer? player = Autoplay.For(world, options);
         var taps = new TapScript(options.Taps);
@@ -62,6 +63,7 @@ public static class WindowedRun
         {
             while (!window.CloseRequested && (frameLimit is not { } limit || frames < limit))
             {
+                pacing?.FrameStarts();
                 window.Poll();
                 if (window.Minimised && !fixedSteps)
                 {
@@ -119,6 +121,12 @@ public static class WindowedRun
         audio.Dispose();
         if (options.StartupProbe && firstFrameMs is { } probed)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup_ms={probed:F1}"));
+        if (pacing is not null)
+        {
+            // The last frame ends here, at the loop's end.
+            pacing.FrameStarts();
+            Console.WriteLine(pacing.Lines());
+        }
         if (stats is not null)
         {
             if (firstFrameMs is { } ms)

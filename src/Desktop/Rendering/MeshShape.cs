@@ -17,4 +17,8 @@ public enum MeshShape
     Plane,
     /// <summary>Lying in the xz plane: ring radius 0.35, tube radius 0.15 (outer diameter 1).</summary>
     Torus,
+    /// <summary>Diameter 1, centred, in a few flat facets.</summary>
+    FacetedSphere,
+    /// <summary>Base diameter 1, height 1 along y, centred, apex up, with a few flat sides.</summary>
+    FacetedCone,
 }

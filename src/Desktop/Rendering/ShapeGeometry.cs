@@ -11,6 +11,15 @@ internal static class ShapeGeometry
     public const int Slices = 40;
     public const int Rings = 24;
 
+    /// <summary>Slices of the faceted shapes: a multiple of four, so their extent along x and z is exactly their diameter.</summary>
+    public const int FacetSlices = 12;
+
+    /// <summary>Bands of the faceted sphere from pole to pole: even, so it has an equator at its full width.</summary>
+    public const int FacetRings = 6;
+
+    /// <summary>Sides of the faceted cone.</summary>
+    public const int FacetConeSlices = 8;
+
     public static MeshGeometry Build(MeshShape shape) => shape switch
     {
         MeshShape.Cube => Cube(),
@@ -20,6 +29,8 @@ internal static class ShapeGeometry
         MeshShape.Cone => Lathe(ConeProfile()),
         MeshShape.Plane => Plane(),
         MeshShape.Torus => Torus(0.35f, 0.15f),
+        MeshShape.FacetedSphere => FacetedLathe(SphereProfile(0f, -0.5f * MathF.PI, 0.5f * MathF.PI, FacetRings), FacetSlices),
+        MeshShape.FacetedCone => FacetedLathe(ConeProfile(), FacetConeSlices),
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, null),
     };
 
@@ -144,5 +155,41 @@ internal static class ShapeGeometry
             new Vector3(point.Radius * c, point.Y, point.Radius * s),
             new Vector3(point.Normal.X * c, point.Normal.Y, point.Normal.X * s),
             new Vector2(slice / (float)Slices, index / (float)(count - 1)));
+    }
+
+    /// <summary>
+    /// A profile turned in <paramref name="slices"/> steps with one flat normal per triangle, so every facet catches
+    /// the light on its own. Only for shapes that are convex around their centre: a facet's normal is the one of its
+    /// two sides that faces away from it.
+    /// </summary>
+    private static MeshGeometry FacetedLathe(List<ProfilePoint> profile, int slices)
+    {
+        var g = new MeshGeometry();
+        for (int p = 0; p + 1 < profile.Count; p++)
+        {
+            for (int s = 0; s < slices; s++)
+            {
+                Vector3 a = Corner(profile[p], s, slices), b = Corner(profile[p], s + 1, slices);
+                Vector3 c = Corner(profile[p + 1], s + 1, slices), d = Corner(profile[p + 1], s, slices);
+                AddFacet(g, a, b, c);
+                AddFacet(g, a, c, d);
+            }
+        }
+        return g;
+    }
+
+    private static Vector3 Corner(ProfilePoint point, int slice, int slices)
+    {
+        float angle = MathF.Tau * slice / slices;
+        return new Vector3(point.Radius * MathF.Cos(angle), point.Y, point.Radius * MathF.Sin(angle));
+    }
+
+    private static void AddFacet(MeshGeometry g, Vector3 a, Vector3 b, Vector3 c)
+    {
+        Vector3 face = Vector3.Cross(b - a, c - a);
+        if (face.LengthSquared() < 1e-10f) return;
+        Vector3 n = Vector3.Normalize(face);
+        if (Vector3.Dot(n, (a + b + c) / 3f) < 0f) n = -n;
+        g.AddTriangle(new MeshVertex(a, n, Vector2.Zero), new MeshVertex(b, n, Vector2.Zero), new MeshVertex(c, n, Vector2.Zero));
     }
 }

@@ -68,11 +68,17 @@ public sealed class Mesh
 
     public static Mesh Sphere(float radius = 0.5f) => new("Sphere", MeshPart.Sphere(radius));
 
+    /// <summary>A sphere of a few flat facets: the low-poly look, at a fraction of a smooth sphere's triangles.</summary>
+    public static Mesh FacetedSphere(float radius = 0.5f) => new("Faceted sphere", MeshPart.FacetedSphere(radius));
+
     public static Mesh Cylinder(float radius = 0.5f, float height = 2f) => new("Cylinder", MeshPart.Cylinder(radius, height));
 
     public static Mesh Capsule(float radius = 0.5f, float height = 2f) => new("Capsule", MeshPart.Capsule(radius, height));
 
     public static Mesh Cone(float radius = 0.5f, float height = 1f) => new("Cone", MeshPart.Cone(radius, height));
+
+    /// <summary>A cone of a few flat sides.</summary>
+    public static Mesh FacetedCone(float radius = 0.5f, float height = 1f) => new("Faceted cone", MeshPart.FacetedCone(radius, height));
 
     public static Mesh Plane(float width = 1f, float depth = 1f) => new("Plane", MeshPart.Plane(width, depth));
 

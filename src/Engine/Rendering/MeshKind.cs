@@ -26,4 +26,13 @@ public enum MeshKind
 
     /// <summary>Canonical: lying in the xz plane, ring radius 0.35, tube radius 0.15 (outer diameter 1), centred.</summary>
     Torus = 6,
+
+    /// <summary>
+    /// Canonical: diameter 1, centred, like <see cref="Sphere"/>, but cut into a few flat facets: the chunky low-poly
+    /// look, and a small fraction of a smooth sphere's triangles for props repeated many times.
+    /// </summary>
+    FacetedSphere = 7,
+
+    /// <summary>Canonical: base diameter 1, height 1 along y, centred, apex up, like <see cref="Cone"/>, with a few flat sides.</summary>
+    FacetedCone = 8,
 }

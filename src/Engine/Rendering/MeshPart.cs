@@ -6,7 +6,7 @@ namespace Norvale.Engine.Rendering;
 /// One primitive of a <see cref="Mesh"/>: its kind, its exact dimensions and where it sits in the mesh.
 ///
 /// <see cref="Size"/> is the extent of the primitive in its own frame before <see cref="Rotation"/>:
-/// cube (x, y, z); sphere (2r, 2r, 2r); cylinder, capsule and cone (2r, height, 2r); plane (width, 0, depth);
+/// cube (x, y, z); sphere and faceted sphere (2r, 2r, 2r); cylinder, capsule, cone and faceted cone (2r, height, 2r); plane (width, 0, depth);
 /// torus (2(R + r), 2r, 2(R + r)) for ring radius R and tube radius r.
 /// <see cref="Local"/> maps the kind's canonical primitive (see <see cref="MeshKind"/>) onto the part by a
 /// scale, the rotation and the offset. That is exact for every part except a capsule whose height is not four
@@ -51,6 +51,10 @@ public readonly struct MeshPart
     public static MeshPart Sphere(float radius, Vector3 offset = default, Quaternion? rotation = null) =>
         new(MeshKind.Sphere, new Vector3(2f * radius), offset, rotation);
 
+    /// <summary>A sphere of a few flat facets (see <see cref="MeshKind.FacetedSphere"/>).</summary>
+    public static MeshPart FacetedSphere(float radius, Vector3 offset = default, Quaternion? rotation = null) =>
+        new(MeshKind.FacetedSphere, new Vector3(2f * radius), offset, rotation);
+
     /// <summary>An upright cylinder (along y) with flat ends.</summary>
     public static MeshPart Cylinder(float radius, float height, Vector3 offset = default, Quaternion? rotation = null) =>
         new(MeshKind.Cylinder, new Vector3(2f * radius, height, 2f * radius), offset, rotation);
@@ -63,6 +67,10 @@ public readonly struct MeshPart
     public static MeshPart Cone(float radius, float height, Vector3 offset = default, Quaternion? rotation = null) =>
         new(MeshKind.Cone, new Vector3(2f * radius, height, 2f * radius), offset, rotation);
 
+    /// <summary>An upright cone of a few flat sides (see <see cref="MeshKind.FacetedCone"/>), apex up, centred halfway up.</summary>
+    public static MeshPart FacetedCone(float radius, float height, Vector3 offset = default, Quaternion? rotation = null) =>
+        new(MeshKind.FacetedCone, new Vector3(2f * radius, height, 2f * radius), offset, rotation);
+
     /// <summary>A flat rectangle in the xz plane, facing up.</summary>
     public static MeshPart Plane(float width, float depth, Vector3 offset = default, Quaternion? rotation = null) =>
         new(MeshKind.Plane, new Vector3(width, 0f, depth), offset, rotation);
@@ -74,13 +82,13 @@ public readonly struct MeshPart
     /// <summary>The size of the canonical primitive of a kind, the one <see cref="Local"/> scales from (a plane keeps y as it is).</summary>
     public static Vector3 CanonicalSize(MeshKind kind) => kind switch
     {
-        MeshKind.Cube or MeshKind.Sphere or MeshKind.Cone or MeshKind.Plane => Vector3.One,
+        MeshKind.Cube or MeshKind.Sphere or MeshKind.Cone or MeshKind.Plane or MeshKind.FacetedSphere or MeshKind.FacetedCone => Vector3.One,
         MeshKind.Cylinder or MeshKind.Capsule => new Vector3(1f, 2f, 1f),
         MeshKind.Torus => new Vector3(1f, 0.3f, 1f),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
     };
 
-    /// <summary>Radius of a sphere, cylinder, capsule or cone (half the x extent); tube radius of a torus.</summary>
+    /// <summary>Radius of a sphere, cylinder, capsule or cone, faceted or not (half the x extent); tube radius of a torus.</summary>
     public float Radius => Kind == MeshKind.Torus ? Size.Y * 0.5f : Size.X * 0.5f;
 
     /// <summary>Ring radius of a torus (centre to the tube's centre line); 0 for other kinds.</summary>
@@ -106,6 +114,7 @@ public readonly struct MeshPart
                 for (var i = 0; i < 4; i++) Add(points, new Vector3((i & 1) == 0 ? -half.X : half.X, 0f, (i & 2) == 0 ? -half.Z : half.Z));
                 break;
             case MeshKind.Sphere:
+            case MeshKind.FacetedSphere:
                 AppendRoundCap(points, Vector3.Zero, half.X, segments, top: true, withEquator: true);
                 AppendRoundCap(points, Vector3.Zero, half.X, segments, top: false, withEquator: false);
                 break;
@@ -120,6 +129,7 @@ public readonly struct MeshPart
                 AppendRing(points, -half.Y, half.X, segments);
                 break;
             case MeshKind.Cone:
+            case MeshKind.FacetedCone:
                 AppendRing(points, -half.Y, half.X, segments);
                 Add(points, new Vector3(0f, half.Y, 0f));
                 break;

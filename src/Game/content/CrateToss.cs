@@ -28,9 +28,8 @@ public sealed class CrateToss : Component
             var body = contents[i];
             if (!body.IsAlive() || body.IsKinematic) continue;
             var angle = (-160f + 140f * (i + 0.5f) / contents.Length) * (MathF.PI / 180f);
-            // Gently: a round piece tossed hard rolls on out of the view, where no hand can reach it.
-            var speed = 1.1f + 0.2f * (i % 2);
-            body.Velocity = new Vector3(MathF.Cos(angle) * speed, 2.2f, MathF.Sin(angle) * speed);
+            var speed = 1.5f + 0.3f * (i % 2);
+            body.Velocity = new Vector3(MathF.Cos(angle) * speed, 3f, MathF.Sin(angle) * speed);
         }
     }
 }

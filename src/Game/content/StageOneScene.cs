@@ -59,10 +59,8 @@ public sealed class StageOneScene : SceneDefinition
 
     private static void BuildSurroundings(World world)
     {
-        // A meadow out to the horizon, a little below the floor, so the floor reads as a stage and not a raft.
-        var meadow = world.CreateObject("Meadow");
-        meadow.Transform.Position = new Vector3(0f, -FloorThickness, 0f);
-        AddLook(meadow, EngineMesh.Plane(90f, 90f), Color.FromBytes(124, 190, 104), castShadows: false);
+        // The floor dressed as a raised stone stage in a meadow; stage two is fought in the same surroundings.
+        StageOneSurroundings.Build(world, FloorSize);
     }
 
     private static void BuildFloor(World world)
@@ -70,14 +68,19 @@ public sealed class StageOneScene : SceneDefinition
         var floor = world.CreateObject("Floor");
         floor.Layer = FloorLayer;
         floor.Transform.Position = BoxSpot + new Vector3(0f, -FloorThickness * 0.5f, 0f);
-        AddLook(floor, EngineMesh.Cube(new Vector3(FloorSize, FloorThickness, FloorSize)), Color.FromBytes(236, 214, 170), castShadows: false);
+        // The darker tiles' colour: the stage's pale tiles and its border lie on it.
+        AddLook(floor, EngineMesh.Cube(new Vector3(FloorSize, FloorThickness, FloorSize)), EnvironmentPalette.TileDark, castShadows: false);
         floor.AddComponent<BoxCollider>().Size = new Vector3(FloorSize, FloorThickness, FloorSize);
 
         // A mat under the box spot, so the eye finds where the crates land.
         var mat = world.CreateObject("Mat", floor.Transform);
         mat.Layer = FloorLayer;
-        mat.Transform.LocalPosition = new Vector3(0f, FloorThickness * 0.5f + 0.005f, 0f);
-        AddLook(mat, EngineMesh.Cylinder(1.3f, 0.01f), Color.FromBytes(226, 200, 152), castShadows: false);
+        // Above the tiles, and below stage two's arena, which covers it.
+        mat.Transform.LocalPosition = new Vector3(0f, FloorThickness * 0.5f + 0.002f, 0f);
+        AddLook(mat, EngineMesh.Cylinder(1.3f, 0.004f), EnvironmentPalette.MatOuter, castShadows: false);
+        var matCentre = world.CreateObject("Mat centre", mat.Transform);
+        matCentre.Transform.LocalPosition = new Vector3(0f, 0.0005f, 0f);
+        AddLook(matCentre, EngineMesh.Cylinder(1.02f, 0.004f), EnvironmentPalette.MatInner, castShadows: false);
     }
 
     private static void BuildGroundZone(World world)
@@ -103,7 +106,7 @@ public sealed class StageOneScene : SceneDefinition
             placed[i] = point.Transform;
             var marker = world.CreateObject("Marker", point.Transform);
             marker.Transform.LocalPosition = new Vector3(0f, 0.006f, 0f);
-            AddLook(marker, EngineMesh.Cylinder(0.36f, 0.01f), Color.FromBytes(214, 190, 146), castShadows: false);
+            AddLook(marker, EngineMesh.Cylinder(0.36f, 0.004f), EnvironmentPalette.Marker, castShadows: false);
         }
         var end = world.CreateObject("EndPoint");
         end.Transform.Position = EndPoint;

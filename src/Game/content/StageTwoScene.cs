@@ -58,13 +58,8 @@ public sealed class StageTwoScene : SceneDefinition
 
     private static void BuildArena(World world)
     {
-        // Just proud of the stage-one floor, which stays loaded beside it, so the two never fight over a pixel.
-        var arena = world.CreateObject("Arena");
-        arena.Transform.Position = GridCentre + new Vector3(0f, -0.04f, 0f);
-        AddLook(arena, EngineMesh.Cube(new Vector3(5.2f, 0.1f, 10.4f)), Color.FromBytes(150, 128, 104));
-        var line = world.CreateObject("Centre line", arena.Transform);
-        line.Transform.LocalPosition = new Vector3(0f, 0.052f, 0f);
-        AddLook(line, EngineMesh.Cube(new Vector3(5.2f, 0.004f, 0.08f)), Color.FromBytes(240, 232, 214));
+        // Laid over the stage-one floor, which stays loaded beside it: a court in both sides' colours under the grid.
+        BattleArena.Build(world, GridCentre);
     }
 
     private static void BuildDragPlane(World world)
@@ -73,13 +68,5 @@ public sealed class StageTwoScene : SceneDefinition
         plane.Layer = DragPlaneLayer;
         plane.Transform.Position = GridCentre + new Vector3(0f, -0.06f, 0f);
         plane.AddComponent<BoxCollider>().Size = new Vector3(80f, 0.02f, 80f);
-    }
-
-    private static void AddLook(GameObject go, EngineMesh mesh, Color colour)
-    {
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = new Material(ShaderKind.Lit, colour, go.Name);
-        renderer.CastShadows = false;
     }
 }

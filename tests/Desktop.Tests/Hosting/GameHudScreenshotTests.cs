@@ -38,9 +38,10 @@ public sealed class GameHudScreenshotTests : IDisposable
         PngImage image = PngImage.Read(File.ReadAllBytes(shot));
         var (levelPill, coin, card) = ExpectedPlaces();
 
-        var sky = At(image, new Vector2(360f, 700f));
+        // The pale stage floor near the bottom, off the centre joint and clear of where the crate hovers.
+        var floor = At(image, new Vector2(180f, 140f));
         var pill = At(image, new Vector2(levelPill.X + 20f, levelPill.Center.Y));
-        Assert.True(Brightness(pill) < Brightness(sky) - 120, $"caption pill {pill} over sky {sky}");
+        Assert.True(Brightness(pill) < Brightness(floor) - 120, $"caption pill {pill} against the floor {floor}");
         var gold = At(image, coin.Center);
         Assert.True(gold.R > 200 && gold.G > 140 && gold.B < 120, $"coin {gold}");
         var white = At(image, new Vector2(card.X + 4f, card.Center.Y));

@@ -40,6 +40,7 @@ public class ShapeGeometryTests
     [InlineData(MeshShape.Cone)]
     [InlineData(MeshShape.Plane)]
     [InlineData(MeshShape.Torus)]
+    [InlineData(MeshShape.FacetedSphere)]
     public void EveryTriangleIsWoundTheWayItsNormalsFaceAndTheHullNormalsLeanTheSameWay(MeshShape shape)
     {
         MeshGeometry g = ShapeGeometry.Build(shape);
@@ -57,6 +58,32 @@ public class ShapeGeometryTests
         {
             Assert.Equal(1f, g.Vertices[i].Normal.Length(), 0.001f);
             Assert.True(Vector3.Dot(hull.Vertices[i].Normal, g.Vertices[i].Normal) > 0.3f);
+        }
+    }
+
+    [Theory]
+    [InlineData(MeshShape.FacetedSphere, MeshShape.Sphere, 0.82f)]
+    [InlineData(MeshShape.FacetedCone, MeshShape.Cone, 0.87f)]
+    public void FacetedShapesKeepTheirSmoothTwinsSizeAndVolumeInFlatFacetsOfFewTriangles(MeshShape faceted, MeshShape smooth, float leastVolumeShare)
+    {
+        MeshGeometry g = ShapeGeometry.Build(faceted);
+        MeshGeometry twin = ShapeGeometry.Build(smooth);
+
+        var (min, max) = Bounds(g);
+        var (twinMin, twinMax) = Bounds(twin);
+        AssertClose(twinMax - twinMin, max - min, 0.001f);
+        AssertClose((twinMin + twinMax) * 0.5f, (min + max) * 0.5f, 0.001f);
+        Assert.True(VectorArea(g).Length() < 1e-3f, "the faceted shape is not closed");
+        // Facets cut corners off the round shape, so it holds less, but never more, than its smooth twin.
+        Assert.InRange(SignedVolume(g), SignedVolume(twin) * leastVolumeShare, SignedVolume(twin));
+        Assert.True(g.VertexCount * 4 < twin.VertexCount, $"{g.VertexCount / 3} triangles against {twin.VertexCount / 3}");
+        for (int i = 0; i < g.VertexCount; i += 3)
+        {
+            MeshVertex a = g.Vertices[i], b = g.Vertices[i + 1], c = g.Vertices[i + 2];
+            Vector3 face = Vector3.Normalize(Vector3.Cross(b.Position - a.Position, c.Position - a.Position));
+            AssertClose(face, a.Normal, 0.001f);
+            Assert.Equal(a.Normal, b.Normal);
+            Assert.Equal(a.Normal, c.Normal);
         }
     }
 

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Norvale.Engine;
+using Norvale.Engine.Core;
+using Norvale.Engine.Rendering;
+
+/// <summary>
+/// The few calls every scenery builder shares. Scenery is looks only: no collider, default layer, so it never takes
+/// the pointer, never stops a falling part and never answers a ray cast of the game's layers.
+/// </summary>
+public static class EnvironmentKit
+{
+    /// <summary>The layer scenery lives on: the default one, outside every mask the game casts against.</summary>
+    public const int SceneryLayer = 0;
+
+    /// <summary>An empty node to group props under, so a scene's object list stays readable.</summary>
+    public static GameObject Group(World world, string name, Transform? parent = null)
+    {
+        var group = world.CreateObject(name, parent);
+        group.Layer = SceneryLayer;
+        return group;
+    }
+
+    /// <summary>
+    /// A prop showing <paramref name="mesh"/> in a shared <paramref name="material"/>: scenery repeats the same few
+    /// looks many times, and one material per look keeps the renderer's state changes down.
+    /// </summary>
+    public static GameObject Prop(World world, string name, Transform? parent, Mesh mesh, Material material, Vector3 position,
+        float yawDegrees = 0f, float scale = 1f, bool castShadows = true)
+    {
+        var prop = world.CreateObject(name, parent);
+        prop.Layer = SceneryLayer;
+        prop.Transform.LocalPosition = position;
+        if (yawDegrees != 0f) prop.Transform.LocalRotation = Yaw(yawDegrees);
+        if (scale != 1f) prop.Transform.LocalScale = new Vector3(scale);
+        var renderer = prop.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+        renderer.CastShadows = castShadows;
+        return prop;
+    }
+
+    /// <summary>A lit material of one palette colour, to share between every prop of that look.</summary>
+    public static Material Lit(Color colour, string name) => new(ShaderKind.Lit, colour, name);
+
+    /// <summary>A rotation of <paramref name="degrees"/> about the vertical axis.</summary>
+    public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * (MathF.PI / 180f));
+}

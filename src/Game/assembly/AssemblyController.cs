@@ -72,11 +72,13 @@ public sealed class AssemblyController : Component
     /// <summary>True once every part is in.</summary>
     public bool IsFullyAssembled => fullyAssembled;
 
+    // Awake comes in the frame that builds the level's pairs; Start only in the next, a frame of play.
+    protected override void Awake() => WarmEffects();
+
     protected override void Start()
     {
         var hub = GameC.Instance;
         if (hub is not null) particklesOnAssemble = hub.AllLevelData.ParticklesOnAssemble;
-        WarmEffects();
         grabStartHandler = OnGrabStartPartOfAssembly;
         grabStopHandler = OnGrabStopPartOfAssembly;
         for (var i = 0; i < parts.Count; i++)
@@ -95,8 +97,10 @@ public sealed class AssemblyController : Component
     /// <summary>Sparks for every part and the confetti of the finished fighter are built with the level, not at the snap.</summary>
     private void WarmEffects()
     {
-        if (particklesOnAssemble is not null) World.Pools.Warm(particklesOnAssemble, Math.Max(parts.Count, 1));
-        if (FullyAssemblePartickles is not null) World.Pools.Warm(FullyAssemblePartickles, 1);
+        // Sparks burn for a while: the next fighter's snaps can come while this one's still glow, so room for two.
+        var sparks = GameC.Instance?.AllLevelData.ParticklesOnAssemble ?? particklesOnAssemble;
+        if (sparks is not null) World.Pools.Warm(sparks, 2 * Math.Max(parts.Count, 1));
+        if (FullyAssemblePartickles is not null) World.Pools.Warm(FullyAssemblePartickles, 2);
     }
 
     protected override void OnDestroy()

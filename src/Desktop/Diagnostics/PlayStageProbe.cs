@@ -24,7 +24,9 @@ public sealed class PlayStageProbe
         if (level is null) return PlayStage.Loading;
         if (level.StageNum >= 1) return PlayStage.Grid;
         var boxes = level.Boxes;
-        if (boxes is null || level.currentBox >= boxes.Length) return PlayStage.Assembly;
+        // Before its first frame the stage-one controller has no crates yet: the level is still being built.
+        if (boxes is null || boxes.Length == 0) return PlayStage.Loading;
+        if (level.currentBox >= boxes.Length) return PlayStage.Assembly;
         var box = boxes[level.currentBox];
         return box.IsAlive() && !box.IsOpen ? PlayStage.Crate : PlayStage.Assembly;
     }

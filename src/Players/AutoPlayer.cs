@@ -20,8 +20,10 @@ public sealed class AutoPlayer
     private readonly PointerGesture gesture = new();
     private readonly StageOneMoves stageOne;
     private readonly StageTwoMoves stageTwo;
+    private readonly PanelTidying tidying;
     private float nextLookAt;
     private float idleUntil;
+    private bool stageOneGesture;
 
     public AutoPlayer(World world, int seed)
     {
@@ -29,6 +31,7 @@ public sealed class AutoPlayer
         var timing = new HumanTiming(seed);
         stageOne = new StageOneMoves(world, timing);
         stageTwo = new StageTwoMoves(world, timing);
+        tidying = new PanelTidying(world, timing);
     }
 
     /// <summary>Gestures begun so far.</summary>
@@ -44,13 +47,15 @@ public sealed class AutoPlayer
         if (now < idleUntil) return;
         if (gesture.IsActive)
         {
-            stageOne.Steer(gesture);
+            // Only a carry planned by stage one follows its part: a tap planned elsewhere must land where it aimed.
+            if (stageOneGesture) stageOne.Steer(gesture);
             gesture.Advance(world.Pointer, now);
             return;
         }
         if (now < nextLookAt) return;
         nextLookAt = now + LookInterval;
-        if (stageTwo.TryPlan(gesture, now) || stageOne.TryPlan(gesture, now))
+        stageOneGesture = false;
+        if (tidying.TryPlan(gesture, now) || stageTwo.TryPlan(gesture, now) || (stageOneGesture = stageOne.TryPlan(gesture, now)))
         {
             GestureCount++;
             gesture.Advance(world.Pointer, now);

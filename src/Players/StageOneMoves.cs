@@ -73,11 +73,20 @@ public sealed class StageOneMoves
             var still = LooksStill(box);
             // Once a crate has been seen coming down, the level has begun: no more taps to start it.
             if (!still && watchedBox == box && stillLooks == 0 && tapped) started = true;
+            // Taking over a level someone else began: the crate already stands where crates come down to.
+            if (still && HasComeDown(box)) started = true;
             if (!started)
             {
                 if (!still) return false;
                 // A tap that came before the level could take it leaves the crate hovering: tap again.
                 if (tapped && now - tappedAt < 2f) return false;
+                // A crate that stays still after a tap may have come down before this player took over (a person or
+                // a storm of input started the level): a swipe on it is a touch as well, so it serves either way.
+                if (tapped)
+                {
+                    tappedAt = now;
+                    return PlanSwipe(gesture, box, now);
+                }
                 // Somewhere on the play area away from the crate, as a thumb would.
                 var point = ViewPoints.Clamp(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.25f) + timing.Wobble(60f));
                 gesture.BeginTap(now, world.Pointer.Position, point, timing.Pause(), timing.Between(0.06f, 0.12f));
@@ -122,6 +131,13 @@ public sealed class StageOneMoves
             if (collider is not null && collider.Enabled) return boxes[i];
         }
         return null;
+    }
+
+    private bool HasComeDown(UnboxController box)
+    {
+        var index = Array.IndexOf(level!.Boxes, box);
+        return index >= 0 && index < level.startPositions.Count
+            && Vector3.Distance(box.Transform.Position, level.startPositions[index]) <= StillDistance;
     }
 
     private bool LooksStill(UnboxController box)

@@ -20,6 +20,10 @@ public sealed class LaunchCommand
     private readonly Option<bool> trace = new("--trace") { Description = "Print a line for every game event as it is raised." };
     private readonly Option<string?> endLevel = new("--end-level") { Description = "Tester's option: end the first level as won or lost once it has loaded (win or lose)." };
     private readonly Option<bool> startupProbe = new("--startup-probe") { Description = "Print startup_ms=<ms from process start to the end of the first frame> and exit after that frame." };
+    private readonly Option<string?> record = new("--record") { Description = "Record the run's input (pointer and typing, every frame) to FILE, to replay it with --replay." };
+    private readonly Option<string?> replay = new("--replay") { Description = "Play back a recording made with --record: its seed, starting progress and input, frame by frame." };
+    private readonly Option<bool> stateHash = new("--state-hash") { Description = "Print state_hash=<hex> of the simulated state at the end (before the stats line)." };
+    private readonly Option<int?> monkey = new("--monkey") { Description = "Play N seeded random taps, presses, drags, swipes and typing first (then --autoplay, if given)." };
     private readonly Option<string[]> tap = new("--tap")
     {
         Description = "Tap at X,Y (screenshot pixels, origin top-left) before frame N: X,Y@N. May be given more than once.",
@@ -30,6 +34,21 @@ public sealed class LaunchCommand
     public LaunchCommand()
     {
         frames.Validators.Add(r => RequirePositive(r, "--frames"));
+        monkey.Validators.Add(r => RequirePositive(r, "--monkey"));
+        record.Validators.Add(r =>
+        {
+            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--record needs a file path.");
+            if (r.GetResult(endLevel) is not null) r.AddError("--record keeps the input only; --end-level would not be replayed, so leave it out.");
+        });
+        // A replay's input, seed and build all come from its file: live input or another seed would play something else.
+        replay.Validators.Add(r =>
+        {
+            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--replay needs a file path.");
+            foreach (var (other, name) in new (Option, string)[] { (autoplay, "--autoplay"), (monkey, "--monkey"), (tap, "--tap"), (seed, "--seed"), (scene, "--scene"), (endLevel, "--end-level"), (record, "--record") })
+            {
+                if (r.GetResult(other) is { Implicit: false }) r.AddError($"--replay plays the recording's own seed, build and input; it cannot be combined with {name}.");
+            }
+        });
         size.Validators.Add(r =>
         {
             var text = r.GetValueOrDefault<string?>();
@@ -63,6 +82,7 @@ public sealed class LaunchCommand
         Root = new RootCommand("Crate Heroes: swipe crates open, build fighters, watch them battle.")
         {
             headless, frames, seed, dataDir, size, scene, screenshot, stats, pacing, mute, trace, endLevel, tap, autoplay, startupProbe,
+            record, replay, stateHash, monkey,
         };
     }
 
@@ -88,6 +108,10 @@ public sealed class LaunchCommand
         EndLevel = result.GetValue(endLevel),
         Taps = ReadTaps(result.GetValue(tap)),
         StartupProbe = result.GetValue(startupProbe),
+        RecordPath = result.GetValue(record),
+        ReplayPath = result.GetValue(replay),
+        StateHash = result.GetValue(stateHash),
+        Monkey = result.GetValue(monkey),
     };
 
     private static IReadOnlyList<ScriptedTap> ReadTaps(string[]? texts)

@@ -47,6 +47,24 @@ public sealed record LaunchOptions
     /// <summary>Time the start-up: print <c>startup_ms=</c> once the first frame is on screen, and end the run there.</summary>
     public bool StartupProbe { get; init; }
 
+    /// <summary>Write the run's input to this file as a recording (a header line, then a line per frame).</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play this recording instead of any live input, with its seed, build and starting progress.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>Print <c>state_hash=</c> of the simulated state at the end, just before the stats line.</summary>
+    public bool StateHash { get; init; }
+
+    /// <summary>Random pointer happenings to play before anything else (then autoplay takes over if asked); null for none.</summary>
+    public int? Monkey { get; init; }
+
+    /// <summary>
+    /// The clock only moves by fixed (or recorded) frame times, never by how long a window frame really took, so the
+    /// same input gives the same simulation: when recording, replaying, hashing the end state or counting frames.
+    /// </summary>
+    public bool DeterministicClock => Frames is not null || StartupProbe || RecordPath is not null || ReplayPath is not null || StateHash;
+
     /// <summary>How many frames a windowed run plays; null until the window closes. The probe plays one.</summary>
     public int? WindowedFrameLimit => StartupProbe ? 1 : Frames;
 

@@ -1,4 +1,5 @@
 using Norvale.Desktop.CommandLine;
+using Norvale.Desktop.Replay;
 using Norvale.Desktop.Window;
 using Norvale.Engine.Core;
 using Norvale.Engine.Platform;
@@ -13,18 +14,36 @@ public static class GameLauncher
 
     public static int Run(LaunchOptions options)
     {
+        // A recording that cannot be replayed is turned away before a window opens or a frame runs.
+        ReplayFile? replay = null;
+        if (options.ReplayPath is { } replayPath)
+        {
+            try
+            {
+                replay = ReplayFile.Load(replayPath);
+            }
+            catch (ReplayFileException e)
+            {
+                Console.Error.WriteLine($"Norvale.Desktop: {e.Message}");
+                return Program.UsageError;
+            }
+            if (replay.EndedMidLine)
+                Console.Error.WriteLine($"Norvale.Desktop: the recording '{replayPath}' ends in the middle of a line (its run did not end cleanly); replaying its {replay.Frames.Count} complete frames.");
+            options = ForReplay(options, replay);
+        }
+
         if (options.Headless)
         {
             World world;
             try
             {
-                world = CreateWorld(options);
+                world = CreateWorld(options, replay);
             }
             catch (Exception e) when (IsStartupProblem(e))
             {
                 return ReportStartupProblem(e);
             }
-            return HeadlessRun.Run(world, options);
+            return HeadlessRun.Run(world, options, replay);
         }
 
         var display = DisplayProbe.Check();
@@ -38,15 +57,15 @@ public static class GameLauncher
         // progress and builds its main scene on a worker meanwhile, instead of before the window.
         Task<World> building = Task.Run(() =>
         {
-            World world = CreateWorld(options);
+            World world = CreateWorld(options, replay);
             world.Scenes.LoadMainScene();
             return world;
         });
-        return WindowedRun.Run(building, options);
+        return WindowedRun.Run(building, options, replay);
     }
 
     /// <summary>Content files and the data folder are the player's to fix: a message, not a stack trace.</summary>
-    internal static bool IsStartupProblem(Exception e) => e is IOException or InvalidDataException;
+    internal static bool IsStartupProblem(Exception e) => e is IOException or InvalidDataException or UnauthorizedAccessException;
 
     internal static int ReportStartupProblem(Exception e)
     {
@@ -54,11 +73,49 @@ public static class GameLauncher
         return StartupError;
     }
 
-    private static World CreateWorld(LaunchOptions options)
+    /// <summary>The options a replay runs with: the recording's build and seed.</summary>
+    internal static LaunchOptions ForReplay(LaunchOptions options, ReplayFile replay) =>
+        options with { Scene = replay.Header.Scene, Seed = replay.Header.Seed };
+
+    internal static World CreateWorld(LaunchOptions options, ReplayFile? replay)
     {
-        World world = WorldFactory.Create(options, BuildCatalog.For(options.Scene), new GameLog(), new HapticService());
+        World world = WorldFactory.Create(options, BuildCatalog.For(options.Scene), new GameLog(), new HapticService(), replay);
         // Before the main scene is built, so the hub's lists report from its first raise.
         if (options.Trace) GameTrace.Enable(world);
+        // Before the main scene too: the header keeps the progress as it was before the game read or changed it.
+        if (options.RecordPath is { } path) StartRecording(world, options, path);
         return world;
+    }
+
+    private static void StartRecording(World world, LaunchOptions options, string path)
+    {
+        var header = new ReplayHeader
+        {
+            Recording = ReplayHeader.Marker,
+            Format = ReplayHeader.CurrentFormat,
+            Version = GameVersion.Current,
+            Seed = (world.Random as SeededRandom)?.Seed ?? options.Seed ?? 0,
+            Scene = options.Scene,
+        };
+        if (world.Preferences is IPreferenceContents contents)
+        {
+            var strings = new List<KeyValuePair<string, string>>();
+            var ints = new List<KeyValuePair<string, int>>();
+            contents.CopyEntries(strings, ints);
+            foreach (var (key, value) in strings) header.Strings[key] = value;
+            foreach (var (key, value) in ints) header.Ints[key] = value;
+        }
+        InputRecorder recorder;
+        try
+        {
+            recorder = InputRecorder.Create(path, header);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"cannot write the recording '{path}': {e.Message}", e);
+        }
+        world.InputTap = recorder;
+        // The run's end (closing the window, the last frame) quits the world; the recording closes with it.
+        world.Quitting += recorder.Dispose;
     }
 }

@@ -1,36 +1,57 @@
 using Norvale.Desktop.CommandLine;
 using Norvale.Desktop.Diagnostics;
+using Norvale.Desktop.Replay;
 using Norvale.Engine.Core;
-using Norvale.Engine.Hosting;
 
 namespace Norvale.Desktop.Hosting;
 
-/// <summary>Runs the chosen build without a window: fixed 1/60 s frames, then the final save.</summary>
+/// <summary>Runs the chosen build without a window: fixed 1/60 s frames (or a recording's own), then the final save.</summary>
 public static class HeadlessRun
 {
-    public static int Run(World world, LaunchOptions options)
+    public const float FrameTime = 1f / 60f;
+
+    public static int Run(World world, LaunchOptions options, ReplayFile? replay = null)
+    {
+        var stats = Play(world, options, replay);
+        if (options.StateHash) Console.WriteLine(WorldStateHash.Line(world));
+        if (stats is not null) Console.WriteLine(stats.Summary());
+        return 0;
+    }
+
+    /// <summary>Loads the main scene, plays the frames and quits the world; the frame figures when the options ask for them.</summary>
+    internal static FrameStatsRecorder? Play(World world, LaunchOptions options, ReplayFile? replay = null)
     {
         world.Scenes.LoadMainScene();
         TesterHooks.Install(world, options);
-        var host = new HeadlessHost(world);
-        var frames = options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
+        var feeder = replay is null ? null : new ReplayFeeder(replay);
+        // A replay plays its whole recording unless told to stop sooner.
+        var frames = feeder is not null
+            ? Math.Min(options.Frames ?? int.MaxValue, feeder.FrameCount)
+            : options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
         var stats = options.Stats ? new FrameStatsRecorder(frames, world.Scenes) : null;
         var pacing = options.Pacing ? new PacingRecorder(world, Math.Clamp(frames, 1, 1 << 20)) : null;
         var taps = new TapScript(options.Taps);
-        var player = Autoplay.For(world, options);
+        var hands = feeder is null ? ScriptedHands.For(world, options) : null;
         for (var i = 0; i < frames; i++)
         {
             pacing?.FrameStarts();
-            taps.BeforeFrame(i + 1, world.Pointer);
-            player?.Step();
+            var frameTime = FrameTime;
+            if (feeder is not null)
+            {
+                frameTime = feeder.BeforeFrame(i, world);
+            }
+            else
+            {
+                taps.BeforeFrame(i + 1, world.Pointer);
+                hands?.Step();
+            }
             stats?.BeginFrame();
-            host.Step();
+            world.Step(frameTime);
             stats?.EndFrame();
         }
         pacing?.FrameStarts();
         world.Quit();
         if (pacing is not null) Console.WriteLine(pacing.Lines());
-        if (stats is not null) Console.WriteLine(stats.Summary());
-        return 0;
+        return stats;
     }
 }

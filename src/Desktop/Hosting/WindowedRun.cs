@@ -4,9 +4,9 @@ using Norvale.Desktop.Audio;
 using Norvale.Desktop.CommandLine;
 using Norvale.Desktop.Diagnostics;
 using Norvale.Desktop.Rendering;
+using Norvale.Desktop.Replay;
 using Norvale.Desktop.Window;
 using Norvale.Engine.Core;
-using Norvale.Players;
 using Raylib_cs;
 
 namespace Norvale.Desktop.Hosting;
@@ -18,13 +18,14 @@ namespace Norvale.Desktop.Hosting;
 public static class WindowedRun
 {
     private const string Title = "Crate Heroes";
-    private const float FixedFrameTime = 1f / 60f;
+    private const float FixedFrameTime = HeadlessRun.FrameTime;
     private const float LongestFrameTime = 0.1f;
     private const int DefaultFrameRate = 60;
     private const int WindowSettleFrames = 30;
 
     /// <param name="building">The world with its main scene loaded, made on a worker while the window opens.</param>
-    public static int Run(Task<World> building, LaunchOptions options)
+    /// <param name="replay">A recording to play instead of the mouse, the keyboard and the built-in players.</param>
+    public static int Run(Task<World> building, LaunchOptions options, ReplayFile? replay = null)
     {
         (int, int)? planned = WindowHost.PlanSize(options.Size is { } s ? (s.Width, s.Height) : null);
         // Opening the window takes longest at start-up; fonts and meshes are made meanwhile.
@@ -48,13 +49,18 @@ public static class WindowedRun
         using var haptics = new DesktopHaptics(world.Haptics, audio, new GamepadRumble(GamepadRumble.RaylibBackendCanVibrate));
         TesterHooks.Install(world, options);
 
-        // A run with a frame count is a capture or a measurement: same steps every time, no waiting.
+        // A run with a frame count is a capture or a measurement: same steps every time, no waiting. Recording,
+        // replaying and hashing also keep the clock off the wall: the simulation must not depend on how fast the
+        // window drew. A recording made live is still paced to the display, with every frame counting 1/60 s.
+        ReplayFeeder? feeder = replay is null ? null : new ReplayFeeder(replay);
         int? frameLimit = options.WindowedFrameLimit;
-        bool fixedSteps = frameLimit is not null;
+        if (feeder is not null) frameLimit = Math.Min(frameLimit ?? int.MaxValue, feeder.FrameCount);
+        bool deterministic = options.DeterministicClock;
+        bool paced = options.WindowedFrameLimit is null;
         FrameStatsRecorder? stats = options.Stats ? new FrameStatsRecorder(frameLimit, world.Scenes) : null;
         PacingRecorder? pacing = options.Pacing ? new PacingRecorder(world, Math.Clamp(frameLimit ?? 1 << 16, 1, 1 << 20)) : null;
-        var feeder = new PointerFeeder();
-        AutoPlayer? player = Autoplay.For(world, options);
+        var pointerFeeder = new PointerFeeder();
+        ScriptedHands? hands = feeder is null ? ScriptedHands.For(world, options) : null;
         var taps = new TapScript(options.Taps);
         long previous = Stopwatch.GetTimestamp();
         double? firstFrameMs = null;
@@ -65,7 +71,7 @@ public static class WindowedRun
             {
                 pacing?.FrameStarts();
                 window.Poll();
-                if (window.Minimised && !fixedSteps)
+                if (window.Minimised && paced && feeder is null)
                 {
                     // Nothing to see: rest, and let go of anything held so it cannot stick.
                     world.Pointer.ReleaseIfDown();
@@ -75,17 +81,24 @@ public static class WindowedRun
                     continue;
                 }
                 HandleDeveloperKeys(renderer);
-                // The real mouse always works; the player steps back while a person uses it.
-                // While the window settles its size a still mouse seems to move; that is nobody's hand.
-                if (feeder.Feed(world.Pointer, window.Pointer) && frames > WindowSettleFrames) player?.PersonActed();
-                taps.BeforeFrame(frames + 1, world.Pointer);
-                player?.Step();
-                TextInputFeeder.Feed(world.Ui);
+                float frameTime = FixedFrameTime;
+                if (feeder is not null)
+                {
+                    // The recording is the only input: the mouse and keyboard here are not part of it.
+                    frameTime = feeder.BeforeFrame(frames, world);
+                }
+                else
+                {
+                    // The real mouse always works; the players step back while a person uses it.
+                    // While the window settles its size a still mouse seems to move; that is nobody's hand.
+                    if (pointerFeeder.Feed(world.Pointer, window.Pointer) && frames > WindowSettleFrames) hands?.PersonActed();
+                    taps.BeforeFrame(frames + 1, world.Pointer);
+                    hands?.Step();
+                    TextInputFeeder.Feed(world.Ui);
+                }
 
                 long started = Stopwatch.GetTimestamp();
-                float frameTime = fixedSteps
-                    ? FixedFrameTime
-                    : (float)Math.Min(Stopwatch.GetElapsedTime(previous, started).TotalSeconds, LongestFrameTime);
+                if (!deterministic) frameTime = (float)Math.Min(Stopwatch.GetElapsedTime(previous, started).TotalSeconds, LongestFrameTime);
                 previous = started;
                 stats?.BeginFrame();
                 world.Step(frameTime, renderer);
@@ -99,8 +112,10 @@ public static class WindowedRun
                     // Opening the sound device can take a moment; the first picture is already up.
                     audio.Start();
                 }
-                if (!fixedSteps) WaitForNextFrame(started, world.Clock.TargetFrameRate);
+                if (paced) WaitForNextFrame(started, world.Clock.TargetFrameRate);
             }
+            // The last frame ends with the loop, before the final save and the screenshot.
+            pacing?.FrameStarts();
         }
         finally
         {
@@ -121,18 +136,11 @@ public static class WindowedRun
         audio.Dispose();
         if (options.StartupProbe && firstFrameMs is { } probed)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup_ms={probed:F1}"));
-        if (pacing is not null)
-        {
-            // The last frame ends here, at the loop's end.
-            pacing.FrameStarts();
-            Console.WriteLine(pacing.Lines());
-        }
-        if (stats is not null)
-        {
-            if (firstFrameMs is { } ms)
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: first_frame_ms={ms:F0} font={renderer.FontDescription}"));
-            Console.WriteLine(stats.Summary());
-        }
+        if (pacing is not null) Console.WriteLine(pacing.Lines());
+        if (stats is not null && firstFrameMs is { } ms)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: first_frame_ms={ms:F0} font={renderer.FontDescription}"));
+        if (options.StateHash) Console.WriteLine(WorldStateHash.Line(world));
+        if (stats is not null) Console.WriteLine(stats.Summary());
         return exitCode;
     }
 

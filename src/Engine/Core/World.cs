@@ -100,6 +100,9 @@ public sealed class World
     public TemplatePool Pools { get; }
     /// <summary>The raw pointer: the desktop feeds the mouse into it, tests inject presses.</summary>
     public PointerInput Pointer { get; }
+
+    /// <summary>Sees each frame's committed input (pointer and keyboard); null when nobody listens.</summary>
+    public IInputTap? InputTap { get; set; }
     public IPreferenceStore Preferences { get; }
     public IRandomSource Random { get; }
     public IGameLog Log { get; }
@@ -167,6 +170,8 @@ public sealed class World
         current = this;
         Clock.BeginFrame(frameTime);
         Pointer.BeginFrame();
+        Ui.CommitTyping();
+        InputTap?.Committed(Clock.FrameCount, frameTime, Pointer.FrameEvents, Ui.FrameTyping);
 
         var steps = 0;
         while (Clock.TryConsumeFixedStep(steps))

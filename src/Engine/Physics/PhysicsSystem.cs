@@ -428,6 +428,9 @@ public sealed class PhysicsSystem : IFixedStepSystem
             Gravity = gravity,
             AllowDeactivation = allowSleeping,
             BroadPhaseFilter = new SolidPairFilter(),
+            // Contacts solved in a repeatable order: the same input must give the same game, run after run, or a
+            // recorded run would not replay.
+            SolveMode = Jitter2.SolveMode.Deterministic,
         };
         return solver;
     }

@@ -14,7 +14,7 @@ namespace Norvale.Engine.Platform;
 /// The document: <c>{"version":1,"strings":{"key":"text"},"ints":{"key":7}}</c>.
 /// A file of any other version counts as unreadable, so a newer game's file is set aside rather than clobbered.
 /// </remarks>
-public sealed class FilePreferenceStore : IPreferenceStore
+public sealed class FilePreferenceStore : IPreferenceStore, IPreferenceContents
 {
     /// <summary>The name of the preference file in the data folder.</summary>
     public const string FileName = "prefs.json";
@@ -76,6 +76,9 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     /// <inheritdoc cref="MemoryPreferenceStore.GetInt"/>
     public int GetInt(string key, int defaultValue = 0) => values.GetInt(key, defaultValue);
+
+    /// <inheritdoc />
+    public void CopyEntries(List<KeyValuePair<string, string>> strings, List<KeyValuePair<string, int>> ints) => values.CopyEntries(strings, ints);
 
     /// <inheritdoc />
     public void SetString(string key, string value) => dirty |= values.Put(key, value);
@@ -169,7 +172,8 @@ public sealed class FilePreferenceStore : IPreferenceStore
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException("the document is not a JSON object");
-        if (!root.TryGetProperty(VersionProperty, out var version) || !version.TryGetInt32(out var number))
+        // A version of another kind (text, say) would make TryGetInt32 throw rather than answer false.
+        if (!root.TryGetProperty(VersionProperty, out var version) || version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out var number))
             throw new InvalidDataException("the document has no version");
         if (number != FormatVersion)
             throw new InvalidDataException($"version {number} is not the supported version {FormatVersion}");

@@ -4,7 +4,7 @@ namespace Norvale.Engine.Platform;
 /// A preference store that lives only in memory: for tests and headless runs that have no data folder.
 /// <see cref="Save"/> keeps nothing durable; it only counts, so callers that ask for a commit can be checked.
 /// </summary>
-public sealed class MemoryPreferenceStore : IPreferenceStore
+public sealed class MemoryPreferenceStore : IPreferenceStore, IPreferenceContents
 {
     // A key holds either a string or an integer, never both: setting one kind drops the other.
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
@@ -36,6 +36,13 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     /// <inheritdoc />
     public void DeleteKey(string key) => Remove(key);
+
+    /// <inheritdoc />
+    public void CopyEntries(List<KeyValuePair<string, string>> strings, List<KeyValuePair<string, int>> ints)
+    {
+        foreach (var entry in this.strings) strings.Add(entry);
+        foreach (var entry in this.ints) ints.Add(entry);
+    }
 
     /// <summary>Nothing to write; counts the request.</summary>
     public void Save() => SaveCount++;

@@ -20,6 +20,9 @@ public sealed class SeededRandom : IRandomSource
     /// <summary>The seed this source started from.</summary>
     public int Seed { get; }
 
+    /// <summary>Where the sequence stands: equal states give equal draws from here on.</summary>
+    public ulong State => state;
+
     /// <inheritdoc />
     public int Range(int minInclusive, int maxExclusive)
     {

@@ -30,6 +30,17 @@ public sealed class Scheduler
         }
     }
 
+    /// <summary>Copies the routines still running into <paramref name="results"/> (cleared first), for diagnostics and soak tests.</summary>
+    public void GetRunning(List<Routine> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        foreach (var r in active)
+        {
+            if (r.IsRunning) results.Add(r);
+        }
+    }
+
     /// <summary>Starts <paramref name="body"/> owned by <paramref name="owner"/>, running its first step now.</summary>
     public Routine Start(Component owner, IEnumerator body)
     {

@@ -1,7 +1,7 @@
 namespace Norvale.Engine.UI;
 
 /// <summary>One queued keyboard input for the focused field: a typed character, or an editing key.</summary>
-internal readonly record struct TextInputEvent(char Character, TextInputKey Key, bool IsKey)
+public readonly record struct TextInputEvent(char Character, TextInputKey Key, bool IsKey)
 {
     public static TextInputEvent Typed(char c) => new(c, default, false);
 

@@ -99,6 +99,16 @@ public sealed class UiSystem : IPointerSystem
     /// <summary>Queues an editing key for the focused field; it takes effect at the start of the next frame.</summary>
     public void PressKey(TextInputKey key) => queuedTyping.Add(TextInputEvent.Pressed(key));
 
+    /// <summary>The keyboard input the focused field gets this frame, in order.</summary>
+    public IReadOnlyList<TextInputEvent> FrameTyping => applyingTyping;
+
+    /// <summary>Makes the keyboard input queued since the last frame this frame's; the world does it as the frame begins, with the pointer.</summary>
+    internal void CommitTyping()
+    {
+        applyingTyping.Clear();
+        (queuedTyping, applyingTyping) = (applyingTyping, queuedTyping);
+    }
+
     void IPointerSystem.DispatchPointer()
     {
         Refresh();
@@ -168,7 +178,6 @@ public sealed class UiSystem : IPointerSystem
 
     private void ApplyTyping()
     {
-        (queuedTyping, applyingTyping) = (applyingTyping, queuedTyping);
         for (var i = 0; i < applyingTyping.Count; i++)
         {
             var field = FocusedInputField;
@@ -191,6 +200,5 @@ public sealed class UiSystem : IPointerSystem
             }
             layoutStale = true;
         }
-        applyingTyping.Clear();
     }
 }

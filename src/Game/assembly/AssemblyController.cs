@@ -21,6 +21,8 @@ public sealed class AssemblyController : Component
     private const float FinalMoveTime = 1.5f;
     private const float HopHeight = 0.35f;
     private const float HopTime = 0.22f;
+    private const float TurnTime = 0.2f;
+    private const float ShrinkTime = 0.35f;
 
     public AssemblySettings settings = new();
 
@@ -68,6 +70,9 @@ public sealed class AssemblyController : Component
     private Action<PartController>? grabStartHandler;
     private Action<PartController>? grabStopHandler;
     private bool fullyAssembled;
+
+    /// <summary>How the fighter stood when it was finished: it turns back to it on arriving, to face the player.</summary>
+    private Quaternion assembledFacing = Quaternion.Identity;
 
     /// <summary>True once every part is in.</summary>
     public bool IsFullyAssembled => fullyAssembled;
@@ -140,6 +145,10 @@ public sealed class AssemblyController : Component
     {
         var point = pointToMoveAfterAllAssemble;
         var target = point is not null && point.GameObject.IsAlive() ? point.Position : Transform.Position;
+        TurnTowards(target);
+        // The end point is still in stage two's view: the fighter shrinks away at the end of its walk rather than
+        // vanishing from the middle of the enemy side.
+        Transform.DoScale(0f, ShrinkTime).SetDelay(FinalMoveTime - ShrinkTime).SetEase(Ease.InBack);
         Transform.DoMove(target, FinalMoveTime)
             .SetEase(Ease.Linear)
             .OnComplete(GameObject, static go => go.World.Destroy(go));
@@ -255,6 +264,7 @@ public sealed class AssemblyController : Component
     {
         if (fullyAssembled) return;
         fullyAssembled = true;
+        assembledFacing = Transform.Rotation;
         HideSlots();
         CoroutineTemplate.WaitAndDoCoroutine(this, CompletePulseDelay, World.Haptics.Medium);
         onAssemblyFinished.Invoke();
@@ -293,12 +303,29 @@ public sealed class AssemblyController : Component
     {
         var point = pointToMoveOnAssamble;
         if (point is null || !point.GameObject.IsAlive()) return;
+        TurnTowards(point.Position);
         Transform.DoMove(point.Position, MoveTime);
         World.Sound.Play("whoosh", 0.5f);
     }
 
+    /// <summary>
+    /// A quick turn to walk face first, not backwards or sideways; a target underfoot keeps the facing. The fighter's
+    /// front is its slots' front, which may be turned within the assembly.
+    /// </summary>
+    private void TurnTowards(Vector3 target)
+    {
+        var way = target - Transform.Position;
+        way.Y = 0f;
+        if (way.LengthSquared() < 1e-4f) return;
+        var front = slotsContainer is not null ? slotsContainer.LocalRotation : Quaternion.Identity;
+        var facing = LookRotation.Create(way, Vector3.UnitY) * Quaternion.Inverse(front);
+        Transform.DoRotateQuaternion(facing, TurnTime).SetEase(Ease.OutQuad);
+    }
+
     private void OnPartArrived()
     {
+        // Arrived, the fighter turns back to the player to wait in line.
+        Transform.DoRotateQuaternion(assembledFacing, TurnTime).SetEase(Ease.OutQuad);
         if (FullyAssemblePartickles is null) return;
         myPartickles = World.Pools.Take(FullyAssemblePartickles, Transform.Position, Quaternion.Identity);
         myPartickesUse = World.Pools.UseOf(myPartickles);

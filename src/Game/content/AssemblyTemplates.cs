@@ -22,6 +22,9 @@ public static class AssemblyTemplates
 
     private static readonly Color HeldOutline = Color.White;
 
+    /// <summary>Half a turn about the vertical: the pose of the slots and parts under the assembly.</summary>
+    public static readonly Quaternion FacingTheCamera = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+
     public static Template Create(string name, CharacterClass characterClass, Func<AssemblyTuning> tuning, Template? confetti = null) =>
         new(name, world => Build(world, name, characterClass, tuning(), confetti));
 
@@ -61,7 +64,13 @@ public static class AssemblyTemplates
         var assemblyObject = world.CreateObject("Assembly", root);
         var partsContainer = world.CreateObject("Parts", assemblyObject.Transform);
         var slotsContainer = world.CreateObject("Slots", assemblyObject.Transform);
+        // The models face +Z, away from the camera over the box spot: the ghost and each part are turned round, so
+        // the player builds the fighter face to face and every piece shows its front. The parts keep their places
+        // in the crate, so they toss out as before; the assembly itself keeps its pose, and takes its front from
+        // the slots when it turns.
+        slotsContainer.Transform.LocalRotation = FacingTheCamera;
         var parts = FighterModel.BuildParts(world, characterClass, FighterLook.Hero, partsContainer.Transform);
+        for (var i = 0; i < parts.Length; i++) parts[i].Transform.LocalRotation = FacingTheCamera * parts[i].Transform.LocalRotation;
         for (var i = 0; i < parts.Length; i++) MakePart(parts[i], tuning.Part);
         AddMovingPiece(characterClass, parts);
         SlotGhostModel.BuildAll(world, characterClass, slotsContainer.Transform);

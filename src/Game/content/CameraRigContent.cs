@@ -24,12 +24,14 @@ public static class CameraRigContent
         var views = world.CreateObject("Camera Views");
         // Level loaded: high, on the box hovering above its spot. A cut: the black fade hides it.
         var loaded = View(world, views.Transform, "View 0 Level", BoxSpot + new Vector3(0f, 9.5f, -8f), BoxSpot + new Vector3(0f, 4f, 0f), 0f);
-        // First touch: down with the box's drop, close over the crate.
-        var firstTouch = View(world, views.Transform, "View 1 Stage One", BoxSpot + new Vector3(0f, 6.5f, -6.5f), BoxSpot + new Vector3(0f, 0.8f, 0f), 0.6f);
+        // First touch: down with the box's drop, close over the crate, aimed past it so the crate and the parts tossed
+        // towards the camera fill the lower screen and the waiting row stays in view under the HUD.
+        var firstTouch = View(world, views.Transform, "View 1 Stage One", BoxSpot + new Vector3(0f, 5.8f, -5.3f), BoxSpot + new Vector3(0f, 0.35f, 1.2f), 0.6f);
         // Stage two: the whole grid, both sides.
         var stageTwo = View(world, views.Transform, "View 2 Stage Two", GridCentre + new Vector3(0f, 11f, -8.5f), GridCentre + new Vector3(0f, 0f, 0.5f), 0.8f);
-        // Fight: lower and further back, to see the fighters meet.
-        var fight = View(world, views.Transform, "View 3 Fight", GridCentre + new Vector3(0f, 8f, -10f), GridCentre, 0.8f);
+        // Fight: lower and further back, to see the fighters meet; aimed past the centre line, so the meeting fills the
+        // middle of the screen and the empty near half of the court shrinks to a strip.
+        var fight = View(world, views.Transform, "View 3 Fight", GridCentre + new Vector3(0f, 8f, -9f), GridCentre + new Vector3(0f, 0f, 0.8f), 0.8f);
         CameraViewPose[] poses = [loaded, firstTouch, stageTwo, fight];
 
         var rigObject = world.CreateObject("Camera Rig");

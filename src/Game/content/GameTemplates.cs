@@ -91,7 +91,8 @@ public static class GameTemplates
 
         var fight = fighter.AddComponent<FightCharacterController>();
         fight.IsHero = isHero;
-        fight.MyOutline = HealthRingUI.Attach(fighter, isHero ? HealthRingUI.HeroColor : HealthRingUI.EnemyColor).GameObject;
+        fight.MyOutline = HealthRingUI.Attach(fighter, isHero ? HealthRingUI.HeroColor : HealthRingUI.EnemyColor,
+            HealthRingUI.HeadHeightOf(characterClass)).GameObject;
         fight.dammageParticleSystem1 = effects.SmallHit;
         fight.dammageParticleSystem2 = effects.BigHit;
         fight.deathPartickles = effects.Death;

@@ -7,11 +7,23 @@ using Norvale.Engine.UI;
 public static class HealthRingUI
 {
     public const int SortOrder = 10;
-    public const float Size = 64f;
-    public const float Thickness = 8f;
+    public const float Size = 40f;
+    public const float Thickness = 6f;
 
-    /// <summary>How far above the fighter's feet the ring sits, in world units.</summary>
-    public const float HeadHeight = 1.9f;
+    /// <summary>The dark ring behind the fill shows past it on both sides, so the fill reads on the red and blue halves.</summary>
+    public const float BackingMargin = 2.5f;
+
+    /// <summary>How far above the fighter's feet the ring sits, in world units: just over the hat.</summary>
+    public const float HeadHeight = 1.5f;
+
+    /// <summary>The wizard's pointed hat stands higher than the others' helmets and hoods.</summary>
+    public const float WizardHeadHeight = 1.75f;
+
+    /// <summary>Where a class's ring sits: just over its headgear.</summary>
+    public static float HeadHeightOf(CharacterClass characterClass) =>
+        characterClass == CharacterClass.Wizard ? WizardHeadHeight : HeadHeight;
+
+    public static readonly Color BackingColor = new(0.08f, 0.07f, 0.14f, 0.8f);
 
     public static readonly Color HeroColor = new(0.3f, 0.9f, 0.45f, 1f);
     public static readonly Color EnemyColor = new(0.95f, 0.3f, 0.25f, 1f);
@@ -22,6 +34,19 @@ public static class HealthRingUI
         var world = fighter.World;
         var ringRoot = world.CreateObject("Health Ring", fighter.Transform);
         ringRoot.AddComponent<Canvas>().SortOrder = SortOrder;
+
+        // Drawn first, under the fill: the whole ring in dark, which the fill empties onto as health goes.
+        var backing = world.CreateObject("Backing", ringRoot.Transform);
+        var backingSize = Size + 2f * BackingMargin;
+        backing.AddComponent<RectTransform>().Pin(Vector2.Zero, Vector2.Zero, new Vector2(backingSize, backingSize), pivot: new Vector2(0.5f, 0.5f));
+        var backingImage = backing.AddComponent<Image>();
+        backingImage.Sprite = new Sprite(ImageShape.Ring, "HealthRingBacking");
+        backingImage.RingThickness = Thickness + 2f * BackingMargin;
+        backingImage.Color = BackingColor;
+        backingImage.RaycastTarget = false;
+        var backingFollow = backing.AddComponent<FollowWorldPoint>();
+        backingFollow.Target = fighter.Transform;
+        backingFollow.Offset = new Vector3(0f, headHeight, 0f);
 
         var ringObject = world.CreateObject("Ring", ringRoot.Transform);
         ringObject.AddComponent<RectTransform>().Pin(Vector2.Zero, Vector2.Zero, new Vector2(Size, Size), pivot: new Vector2(0.5f, 0.5f));

@@ -26,10 +26,11 @@ public static class MenuContent
     /// <summary>Where a panel's stars go; the stars widget takes this object over.</summary>
     public const string StarsAnchorName = "Stars";
 
-    public static readonly Vector2 CardSize = new(600f, 700f);
-
     /// <summary>The win card: ribbon, stars, the coins earned and the button, with no room to spare.</summary>
     public static readonly Vector2 WinCardSize = new(600f, 670f);
+
+    /// <summary>The lose card: ribbon, the cross badge and the button, spaced as the win card is.</summary>
+    public static readonly Vector2 LoseCardSize = new(600f, 560f);
 
     /// <summary>As many coins as fly at most; a bigger reward splits over them.</summary>
     public const int FlyingCoins = 10;
@@ -42,9 +43,8 @@ public static class MenuContent
     private static readonly Color NextGreen = Color.FromBytes(72, 190, 96);
     private static readonly Color RetryOrange = Color.FromBytes(246, 142, 52);
     private static readonly Color DefeatRed = Color.FromBytes(224, 78, 72);
-    private static readonly Color Ribbon = Color.FromBytes(255, 166, 28);
-    private static readonly Color RibbonFold = Color.FromBytes(214, 112, 14);
-    private static readonly Color TitleOutline = Color.FromBytes(150, 66, 8);
+    private static readonly RibbonColours VictoryRibbon = new(Color.FromBytes(255, 166, 28), Color.FromBytes(214, 112, 14), Color.FromBytes(150, 66, 8));
+    private static readonly RibbonColours DefeatRibbon = new(DefeatRed, Color.FromBytes(172, 46, 46), Color.FromBytes(112, 24, 30));
     private static readonly Color StarSocket = Color.FromBytes(232, 222, 200);
     private static readonly Color StarRim = Color.FromBytes(214, 132, 16);
     private static readonly Color[] ConfettiColours =
@@ -68,8 +68,8 @@ public static class MenuContent
         var panel = PanelRoot(world, "WinPanel", canvas);
         var win = panel.AddComponent<WinUI>();
         win.showCue = FightSounds.Win;
-        var card = Card(world, panel.Transform, WinCardSize, Gold, band: false);
-        TitleRibbon(world, card, VictoryText);
+        var card = Card(world, panel.Transform, WinCardSize);
+        TitleRibbon(world, card, WinCardSize.X, VictoryText, VictoryRibbon);
         var reveal = panel.AddComponent<StarsReveal>();
         RevealStars(world, card, reveal);
         var (earnedRow, earnedIcon, earnedLabel) = EarnedCoins(world, card);
@@ -99,13 +99,14 @@ public static class MenuContent
         var panel = PanelRoot(world, "LosePanel", canvas);
         var lose = panel.AddComponent<LoseUI>();
         lose.showCue = FightSounds.Lose;
-        var card = Card(world, panel.Transform, CardSize, DefeatRed, band: true);
-        Title(world, card, DefeatText, DefeatRed);
-        var badge = Element(world, "Badge", card, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(200f, 200f));
+        var card = Card(world, panel.Transform, LoseCardSize);
+        TitleRibbon(world, card, LoseCardSize.X, DefeatText, DefeatRibbon);
+        // Centred between the ribbon and the button, as the win card's stars are.
+        var badge = Element(world, "Badge", card, new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(200f, 200f), new Vector2(0.5f, 0.5f));
         Image(badge, ImageShape.Circle, DefeatRed.WithAlpha(0.14f));
         var cross = Element(world, "Cross", badge.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120f, 120f));
         Image(cross, ImageShape.Cross, DefeatRed);
-        var retry = Button(world, "TryAgain", card, new Vector2(0.5f, 0f), new Vector2(0f, 110f), CloseButtonSize, RetryOrange, TryAgainText, 52f);
+        var retry = Button(world, "TryAgain", card, new Vector2(0.5f, 0f), new Vector2(0f, 48f), CloseButtonSize, RetryOrange, TryAgainText, 52f);
         retry.OnClick.AddListener(lose.Hide);
         return lose;
     }
@@ -120,60 +121,48 @@ public static class MenuContent
         return panel;
     }
 
-    /// <summary>The rounded card with its shadow and, when asked, a pale coloured band at the top.</summary>
-    private static Transform Card(World world, Transform panel, Vector2 size, Color accent, bool band)
+    /// <summary>The rounded card with its shadow.</summary>
+    private static Transform Card(World world, Transform panel, Vector2 size)
     {
         var centre = new Vector2(0.5f, 0.5f);
         var shadow = Element(world, "Card shadow", panel, centre, new Vector2(0f, -14f), size + new Vector2(8f, 8f));
         Image(shadow, ImageShape.RoundedRectangle, new Color(0f, 0f, 0f, 0.3f), 56f);
         var card = Element(world, "Card", panel, centre, Vector2.Zero, size);
         Image(card, ImageShape.RoundedRectangle, Color.FromBytes(255, 252, 244), 52f);
-        if (!band) return card.Transform;
-        var bandStrip = Element(world, "Band", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(CardSize.X - 32f, 150f), new Vector2(0.5f, 1f));
-        Image(bandStrip, ImageShape.RoundedRectangle, accent.WithAlpha(0.16f), 40f);
         return card.Transform;
     }
 
-    private static void Title(World world, Transform card, string text, Color colour)
-    {
-        // The band's centre line; a darker copy a few pixels lower lifts the title off the pale band.
-        var shadow = Element(world, "Title shadow", card, new Vector2(0.5f, 1f), new Vector2(0f, -41f), new Vector2(CardSize.X - 40f, 110f));
-        Label(shadow, text, 80f, Ink.WithAlpha(0.45f), bold: true);
-        var title = Element(world, "Title", card, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(CardSize.X - 40f, 110f));
-        Label(title, text, 80f, colour, bold: true);
-    }
-
     /// <summary>
-    /// A solid ribbon across the top of the card, wider than it, with the title in white ringed in dark orange, so
+    /// A solid ribbon across the top of the card, wider than it, with the title in white ringed in the ribbon's darkest shade, so
     /// it reads at a glance on any screen. The folds under its ends give it depth.
     /// </summary>
-    private static void TitleRibbon(World world, Transform card, string text)
+    private static void TitleRibbon(World world, Transform card, float cardWidth, string text, RibbonColours colours)
     {
         var top = new Vector2(0.5f, 1f);
         var mid = new Vector2(0.5f, 0.5f);
-        var ribbonSize = new Vector2(WinCardSize.X + 60f, 116f);
+        var ribbonSize = new Vector2(cardWidth + 60f, 116f);
         var centre = new Vector2(0f, -60f);
         for (var side = -1; side <= 1; side += 2)
         {
             var fold = Element(world, side < 0 ? "Fold left" : "Fold right", card, top, centre + new Vector2(side * (ribbonSize.X * 0.5f - 24f), -18f), new Vector2(64f, 100f), mid);
-            Image(fold, ImageShape.RoundedRectangle, RibbonFold, 14f);
+            Image(fold, ImageShape.RoundedRectangle, colours.Fold, 14f);
         }
         var shade = Element(world, "Ribbon shadow", card, top, centre + new Vector2(0f, -8f), ribbonSize, mid);
         Image(shade, ImageShape.RoundedRectangle, new Color(0f, 0f, 0f, 0.18f), 24f);
         var ribbon = Element(world, "Ribbon", card, top, centre, ribbonSize, mid);
-        Image(ribbon, ImageShape.RoundedRectangle, Ribbon, 24f);
+        Image(ribbon, ImageShape.RoundedRectangle, colours.Face, 24f);
         var gloss = Element(world, "Gloss", ribbon.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(ribbonSize.X - 28f, 40f), new Vector2(0.5f, 1f));
         Image(gloss, ImageShape.RoundedRectangle, new Color(1f, 1f, 1f, 0.2f), 20f);
 
         var titleSize = new Vector2(ribbonSize.X, 110f);
         var drop = Element(world, "Title drop", card, top, centre + new Vector2(0f, -7f), titleSize, mid);
-        Label(drop, text, 84f, TitleOutline, bold: true);
+        Label(drop, text, 84f, colours.Outline, bold: true);
         // Eight copies a few pixels out draw the outline the label has no option for.
         for (var i = 0; i < 8; i++)
         {
             var angle = i * MathF.PI / 4f;
             var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 4f;
-            Label(Element(world, "Title outline", card, top, centre + offset, titleSize, mid), text, 84f, TitleOutline, bold: true);
+            Label(Element(world, "Title outline", card, top, centre + offset, titleSize, mid), text, 84f, colours.Outline, bold: true);
         }
         Label(Element(world, "Title", card, top, centre, titleSize, mid), text, 84f, Color.White, bold: true);
     }

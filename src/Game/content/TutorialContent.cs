@@ -16,10 +16,31 @@ public static class TutorialContent
     public const string TapText = "Tap to start";
     public const string SwipeText = "Swipe right to open";
     public const string DragText = "Drag the parts onto the hero";
-    public const string GridText = "Drag your heroes onto the cells, then start the fight";
+    /// <summary>Broken after the comma: typed into a wrapping label, "then" would start on the first line and jump.</summary>
+    public const string GridText = "Drag your heroes onto the cells,\nthen start the fight";
 
     private static readonly Color HandColor = Color.White;
-    private static readonly Color Backdrop = new(0f, 0f, 0f, 0.35f);
+
+    /// <summary>A deep ink pill, nearly solid, so white text reads over the pale tiles and both court halves.</summary>
+    private static readonly Color PillFace = Color.FromBytes(40, 34, 78, 235);
+
+    /// <summary>The pill's light rim, which separates it from dark scenery.</summary>
+    private static readonly Color PillRim = new(1f, 1f, 1f, 0.9f);
+
+    private static readonly Color TextShadow = new(0f, 0f, 0f, 0.55f);
+    private const float PillRimWidth = 4f;
+    private const float CaptionFontSize = 40f;
+    private const float GridFontSize = 36f;
+
+    /// <summary>Stage one's captions sit under the crate; the drag caption lower still, under the tossed parts.</summary>
+    private const float CaptionY = 300f;
+    private const float DragCaptionY = 130f;
+
+    /// <summary>
+    /// Stage two's line sits just above the Fight! button, over the player's back row, which the first fighters do
+    /// not stand on: clear of the HUD, of the heroes to drag and of the button it points to.
+    /// </summary>
+    private const float GridCaptionY = 300f;
 
     public static TutorialController Build(World world)
     {
@@ -45,7 +66,7 @@ public static class TutorialContent
         // The hand's fingertip sits on the ring's centre: the picture hangs below and right of it.
         var hand = Element(world, "Hand", hint.Transform, new Vector2(400f, 500f), new Vector2(150f, 150f));
         Picture(hand, ImageShape.Hand, HandColor);
-        Caption(world, hint.Transform, TapText, 380f);
+        Caption(world, hint.Transform, TapText, CaptionY);
         var item = hint.AddComponent<Tutorial_TapToPlay>();
         item.hand = hand.GetComponent<RectTransform>();
         item.circle = ringImage;
@@ -59,7 +80,7 @@ public static class TutorialContent
         var hint = Hint(world, root, "Swipe");
         var hand = Element(world, "Hand", hint.Transform, new Vector2(360f, 560f), new Vector2(150f, 150f));
         var image = Picture(hand, ImageShape.Hand, HandColor);
-        Caption(world, hint.Transform, SwipeText, 380f);
+        Caption(world, hint.Transform, SwipeText, CaptionY);
         var item = hint.AddComponent<Tutorial_Swipe>();
         item.hand = image;
         item.moveTime = 1.4f;
@@ -71,7 +92,7 @@ public static class TutorialContent
         var hint = Hint(world, root, "Hold To Move");
         var hand = Element(world, "Hand", hint.Transform, new Vector2(360f, 520f), new Vector2(150f, 150f));
         Picture(hand, ImageShape.Hand, HandColor);
-        Caption(world, hint.Transform, DragText, 340f);
+        Caption(world, hint.Transform, DragText, DragCaptionY);
         var item = hint.AddComponent<Tutorial_HoldToMove>();
         item.hand = hand.GetComponent<RectTransform>();
         item.moveTime = 1f;
@@ -83,7 +104,13 @@ public static class TutorialContent
     private static Tutorial_TypeText TypeText(World world, Transform root)
     {
         var hint = Hint(world, root, "Type Text");
-        var label = Caption(world, hint.Transform, GridText, 1060f, 620f, 120f);
+        var label = Caption(world, hint.Transform, GridText, GridCaptionY, 660f, 116f, shadow: false);
+        // The longer line in a smaller size, so each of its halves fits on one line; typed from the top of a box just
+        // two lines tall, so the first line holds still when the second begins.
+        label.FontSize = GridFontSize;
+        label.Alignment = TextAnchor.UpperCenter;
+        label.GetComponent<RectTransform>()!.Pin(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640f, 2.2f * GridFontSize),
+            new Vector2(0.5f, 0.5f));
         var item = hint.AddComponent<Tutorial_TypeText>();
         item.text = label;
         item.time = 0.04f;
@@ -102,19 +129,36 @@ public static class TutorialContent
         return hint;
     }
 
-    /// <summary>A centred label on a dark pill, <paramref name="y"/> pixels up from the bottom of the view.</summary>
-    private static TextLabel Caption(World world, Transform parent, string text, float y, float width = 560f, float height = 90f)
+    /// <summary>
+    /// A centred caption, <paramref name="y"/> pixels up from the bottom of the view: bold white text, with a soft
+    /// drop under it when it never changes, on a deep rounded pill ringed in white and lifted by a soft shadow.
+    /// </summary>
+    private static TextLabel Caption(World world, Transform parent, string text, float y, float width = 560f, float height = 90f,
+        bool shadow = true)
     {
-        var pill = Element(world, "Caption", parent, new Vector2(360f, y), new Vector2(width, height));
-        var backdrop = Picture(pill, ImageShape.RoundedRectangle, Backdrop);
-        backdrop.CornerRadius = 32f;
-        var labelObject = world.CreateObject("Text", pill.Transform);
-        labelObject.AddComponent<RectTransform>().Stretch();
-        var label = labelObject.AddComponent<TextLabel>();
+        var size = new Vector2(width, height);
+        var radius = height * 0.5f;
+        var pill = Element(world, "Caption", parent, new Vector2(360f, y), size);
+        UiBuild.SoftShadow(world, pill.Transform, size, radius, 6f);
+        var rim = UiBuild.Centred(world, "Rim", pill.Transform, size + new Vector2(PillRimWidth * 2f));
+        Picture(rim, ImageShape.RoundedRectangle, PillRim).CornerRadius = radius + PillRimWidth;
+        var face = UiBuild.Filling(world, "Face", pill.Transform);
+        Picture(face, ImageShape.RoundedRectangle, PillFace).CornerRadius = radius;
+        if (shadow)
+        {
+            var drop = UiBuild.Centred(world, "Text shadow", pill.Transform, size, new Vector2(0f, -3f));
+            Text(drop, text, TextShadow);
+        }
+        return Text(UiBuild.Filling(world, "Text", pill.Transform), text, Color.White);
+    }
+
+    private static TextLabel Text(GameObject go, string text, Color colour)
+    {
+        var label = go.AddComponent<TextLabel>();
         label.Text = text;
-        label.FontSize = 40f;
+        label.FontSize = CaptionFontSize;
         label.Bold = true;
-        label.Color = Color.White;
+        label.Color = colour;
         label.Alignment = TextAnchor.MiddleCenter;
         label.RaycastTarget = false;
         return label;

@@ -27,6 +27,15 @@ public sealed class GameC : Component
     /// <summary>The first hub created in this world; a later one never replaces it.</summary>
     public static GameC? Instance => instance.Value;
 
+    /// <summary>
+    /// Handlers subscribed to all of the hub's events and hooks together. Level components subscribe on their first
+    /// frame and leave when destroyed, so between levels this returns to the same number; a soak test watches it.
+    /// </summary>
+    public int HandlerCount =>
+        onInitComplite.Count + onLevelStart.Count + onLevelUIUpdate.Count + onLevelEnd.Count + onLevelUnload.Count
+        + Load2Stage.Count + OnFirstInput.Count + OnAssembleStage.Count + OnShowTutorial.Count + OnDisableTutorials.Count
+        + ShowTapToPlay.Count;
+
     /// <summary>Load the level's second scene now.</summary>
     public readonly CallbackList Load2Stage = new();
 
@@ -134,12 +143,19 @@ public sealed class GameC : Component
         if (nextLvl)
         {
             var game = SLS.Data.Game;
-            // One per scene of a level; the displayed number counts levels.
-            game.Level.Value = game.Level.Value + 2;
-            game.LevelUI.Value = game.LevelUI.Value + 1;
-            // The first change may have been written at once and the second held back by the save window; a crash
-            // in between would leave the two counters disagreeing for good, so both go to the disk together now.
-            SLS.Save();
+            // The two counters go to the disk in one write, at once: written one by one (the first at once, the
+            // second after the save window), a crash in between would leave them disagreeing for good.
+            SaveLoadSystem.Instance?.HoldWrites();
+            try
+            {
+                // One per scene of a level; the displayed number counts levels.
+                game.Level.Value = game.Level.Value + 2;
+                game.LevelUI.Value = game.LevelUI.Value + 1;
+            }
+            finally
+            {
+                SaveLoadSystem.Instance?.ReleaseWrites();
+            }
         }
         onLevelUnload.Invoke();
     }

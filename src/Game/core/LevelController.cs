@@ -191,14 +191,16 @@ public sealed class LevelController : Component
 
     private static int KeptFighters()
     {
-        var kept = 0;
+        // Summed wide and capped: a damaged document's huge counts must not wrap round to a negative total, which
+        // would ask for billions of crates.
+        var kept = 0L;
         var stored = SLS.Data.Game.StoredCharacters.StoregeCharacters;
         for (var i = 0; i < stored.Count; i++)
         {
             var counts = stored[i].Counts.Value;
             if (counts > 0) kept += counts;
         }
-        return kept;
+        return (int)Math.Min(kept, int.MaxValue);
     }
 
     private void SpawnerAssembling(int charactersCount)

@@ -71,7 +71,8 @@ public sealed class LevelReward : Component
         rewardedLevel = level;
         LastCoins = CoinsPerWin;
         if (CoinsPerWin == 0) return;
-        game.Coins.Value = game.Coins.Value + CoinsPerWin;
+        // A total at the top of the range (only a damaged save holds one) stays there instead of wrapping negative.
+        game.Coins.Value = (int)Math.Min(int.MaxValue, (long)game.Coins.Value + CoinsPerWin);
         // The setter's write may be held back by the save window; a coin shown but lost to a crash is worse than one
         // more write.
         SLS.Save();

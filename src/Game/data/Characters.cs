@@ -13,9 +13,9 @@ public sealed class Characters
 
     public StoredValue<int> Counts { get; } = new(0);
 
-    internal void ReadFrom(JsonElement record)
+    internal void ReadFrom(JsonElement record, SaveReadIssues issues)
     {
-        SavedMember.Read(record, nameof(CharacterClass), CharacterClass);
-        SavedMember.Read(record, nameof(Counts), Counts);
+        SavedMember.Read(record, nameof(CharacterClass), CharacterClass, issues);
+        SavedMember.Read(record, nameof(Counts), Counts, issues);
     }
 }

@@ -16,12 +16,12 @@ public sealed class GameData
     /// <summary>Kept in the document for older saves; nothing reads it.</summary>
     public StoredValue<bool> TutorialShown { get; } = new(false);
 
-    internal void ReadFrom(JsonElement record)
+    internal void ReadFrom(JsonElement record, SaveReadIssues issues)
     {
-        SavedMember.Read(record, nameof(Level), Level);
-        SavedMember.Read(record, nameof(LevelUI), LevelUI);
-        SavedMember.Read(record, nameof(Coins), Coins);
-        if (SavedMember.TryGetRecord(record, nameof(StoredCharacters), out var stored)) StoredCharacters.ReadFrom(stored);
-        SavedMember.Read(record, nameof(TutorialShown), TutorialShown);
+        SavedMember.Read(record, nameof(Level), Level, issues);
+        SavedMember.Read(record, nameof(LevelUI), LevelUI, issues);
+        SavedMember.Read(record, nameof(Coins), Coins, issues);
+        if (SavedMember.TryGetRecord(record, nameof(StoredCharacters), issues, out var stored)) StoredCharacters.ReadFrom(stored, issues);
+        SavedMember.Read(record, nameof(TutorialShown), TutorialShown, issues);
     }
 }

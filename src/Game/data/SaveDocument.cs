@@ -9,18 +9,22 @@ internal static class SaveDocument
     /// Reads a stored document onto a fresh set of defaults. False when the text is not JSON or not an object at the
     /// top, which the caller treats as a damaged save rather than as an empty one.
     /// </summary>
-    public static bool TryRead(string text, out SaveLoadData data)
+    public static bool TryRead(string text, out SaveLoadData data) => TryRead(text, out data, new SaveReadIssues());
+
+    /// <summary>As <see cref="TryRead(string, out SaveLoadData)"/>, noting in <paramref name="issues"/> the members that had the wrong shape.</summary>
+    public static bool TryRead(string text, out SaveLoadData data, SaveReadIssues issues)
     {
         data = new SaveLoadData();
         try
         {
             using var document = JsonDocument.Parse(text);
             if (document.RootElement.ValueKind != JsonValueKind.Object) return false;
-            data.ReadFrom(document.RootElement);
+            data.ReadFrom(document.RootElement, issues);
             return true;
         }
         catch (JsonException)
         {
+            data = new SaveLoadData();
             return false;
         }
     }

@@ -10,10 +10,10 @@ public sealed class SaveLoadData
     public TutorialData TutorialData { get; } = new();
 
     /// <summary>Fills in what a stored document holds; members it lacks keep their defaults.</summary>
-    internal void ReadFrom(JsonElement document)
+    internal void ReadFrom(JsonElement document, SaveReadIssues issues)
     {
-        if (SavedMember.TryGetRecord(document, nameof(Game), out var game)) Game.ReadFrom(game);
-        if (SavedMember.TryGetRecord(document, nameof(Settings), out var settings)) Settings.ReadFrom(settings);
-        if (SavedMember.TryGetRecord(document, nameof(TutorialData), out var tutorial)) TutorialData.ReadFrom(tutorial);
+        if (SavedMember.TryGetRecord(document, nameof(Game), issues, out var game)) Game.ReadFrom(game, issues);
+        if (SavedMember.TryGetRecord(document, nameof(Settings), issues, out var settings)) Settings.ReadFrom(settings, issues);
+        if (SavedMember.TryGetRecord(document, nameof(TutorialData), issues, out var tutorial)) TutorialData.ReadFrom(tutorial, issues);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Norvale.Engine.Core;
+using Norvale.Engine.Platform;
 
 /// <summary>
 /// Holds the saved progress in memory and writes it to the preference store under <see cref="DataKey"/>, at most
@@ -21,6 +22,7 @@ public sealed class SaveLoadSystem : Component
 
     private float delay;
     private bool needSave;
+    private int holds;
 
     /// <summary>The registered save system: the first one created in this world.</summary>
     public static SaveLoadSystem? Instance => instance.Value;
@@ -40,7 +42,7 @@ public sealed class SaveLoadSystem : Component
     /// <summary>The throttled request that every stored value makes when it changes.</summary>
     public void Save()
     {
-        if (delay > 0f)
+        if (delay > 0f || holds > 0)
         {
             needSave = true;
             return;
@@ -52,6 +54,11 @@ public sealed class SaveLoadSystem : Component
     public void SaveData()
     {
         if (Data is null) return;
+        if (holds > 0)
+        {
+            needSave = true;
+            return;
+        }
         var prefs = World.Preferences;
         prefs.SetString(DataKey, SaveDocument.Write(Data));
         // The desktop store only reaches the disk when asked; without this a crash or a killed process would lose
@@ -59,6 +66,21 @@ public sealed class SaveLoadSystem : Component
         prefs.Save();
         needSave = false;
         StartCoroutine(SaveTimer());
+    }
+
+    /// <summary>
+    /// Holds every write back until the matching <see cref="ReleaseWrites"/>, so values that only make sense together
+    /// (the two level counters, the kept fighters of a win) reach the disk in one write: a process killed between two
+    /// separate writes would leave the first change on the disk without the second.
+    /// </summary>
+    public void HoldWrites() => holds++;
+
+    /// <summary>Ends a <see cref="HoldWrites"/>; the last one writes at once, window or not, when anything asked for a write meanwhile.</summary>
+    public void ReleaseWrites()
+    {
+        if (holds == 0) throw new InvalidOperationException("ReleaseWrites without a matching HoldWrites.");
+        holds--;
+        if (holds == 0 && needSave) SaveData();
     }
 
     /// <summary>
@@ -75,11 +97,27 @@ public sealed class SaveLoadSystem : Component
         var prefs = World.Preferences;
         var text = prefs.GetString(DataKey, "");
         if (text.Length == 0) return new SaveLoadData();
-        if (SaveDocument.TryRead(text, out var data)) return data;
+        var issues = new SaveReadIssues();
+        if (SaveDocument.TryRead(text, out var data, issues))
+        {
+            if (issues.Count == 0) return data;
+            // What could be read is kept; the values that fell back to defaults would be lost at the first write.
+            World.Log.Warning($"The saved progress under \"{DataKey}\" had {issues.Count} value(s) of the wrong kind (first: \"{issues.First}\"), "
+                + $"which start from their defaults; the old text is kept under \"{KeepAside(prefs, text)}\".");
+            return data;
+        }
         // Starting from the defaults would overwrite the bad text at the first write; keep it beside the new one.
-        prefs.SetString(CorruptDataKey, text);
-        World.Log.Warning($"The saved progress under \"{DataKey}\" could not be read; starting from a new game and keeping the old text under \"{CorruptDataKey}\".");
+        World.Log.Warning($"The saved progress under \"{DataKey}\" could not be read; starting from a new game and keeping the old text under \"{KeepAside(prefs, text)}\".");
         return new SaveLoadData();
+    }
+
+    /// <summary>Stores a bad document under the first corrupt key that is free (or already holds it), so an earlier kept text is never overwritten.</summary>
+    private static string KeepAside(IPreferenceStore prefs, string text)
+    {
+        var key = CorruptDataKey;
+        for (var n = 2; prefs.HasKey(key) && prefs.GetString(key) != text; n++) key = $"{CorruptDataKey}.{n}";
+        prefs.SetString(key, text);
+        return key;
     }
 
     private IEnumerator SaveTimer()

@@ -7,9 +7,9 @@ public sealed class SettingsData
 
     public StoredValue<bool> VibrationEnabled { get; } = new(true);
 
-    internal void ReadFrom(JsonElement record)
+    internal void ReadFrom(JsonElement record, SaveReadIssues issues)
     {
-        SavedMember.Read(record, nameof(SoundEnabled), SoundEnabled);
-        SavedMember.Read(record, nameof(VibrationEnabled), VibrationEnabled);
+        SavedMember.Read(record, nameof(SoundEnabled), SoundEnabled, issues);
+        SavedMember.Read(record, nameof(VibrationEnabled), VibrationEnabled, issues);
     }
 }

@@ -176,8 +176,9 @@ public sealed class FightController : Component
             var template = GetCharacter(record.CharacterClass.Value);
             for (var n = 0; n < counts; n++)
             {
+                // A full grid takes no more, however many the document says were kept.
                 var cell = GetCell(Cells, false);
-                if (cell is null || template is null) continue;
+                if (cell is null || template is null) break;
                 var fighter = Instantiate(template, cell.Transform.Position, cell.Transform.Rotation);
                 var drag = fighter.GetComponent<DragObject>();
                 if (drag is not null)
@@ -376,20 +377,31 @@ public sealed class FightController : Component
         }
         if (!isWin) return;
         var stored = SLS.Data.Game.StoredCharacters.StoregeCharacters;
-        for (var r = 0; r < stored.Count; r++) stored[r].Counts.Value = 0;
-        var kept = Math.Min(Characters.Count, MaxKeptCharacters);
-        for (var i = 0; i < kept; i++)
+        // The counts are cleared and then built up again; written one step at a time, a crash in between would
+        // keep fewer fighters than survived, so the whole set reaches the disk in one write.
+        var saves = SaveLoadSystem.Instance;
+        saves?.HoldWrites();
+        try
         {
-            var data = Characters[i].GetComponent<CharacterData>();
-            if (data is null) continue;
-            var id = GetIdByCharacterClass(data.myCharacterClass);
-            for (var r = 0; r < stored.Count; r++)
+            for (var r = 0; r < stored.Count; r++) stored[r].Counts.Value = 0;
+            var kept = Math.Min(Characters.Count, MaxKeptCharacters);
+            for (var i = 0; i < kept; i++)
             {
-                if (stored[r].CharacterClass.Value != id) continue;
-                stored[r].Counts.Value = stored[r].Counts.Value + 1;
-                SLS.Save();
-                break;
+                var data = Characters[i].GetComponent<CharacterData>();
+                if (data is null) continue;
+                var id = GetIdByCharacterClass(data.myCharacterClass);
+                for (var r = 0; r < stored.Count; r++)
+                {
+                    if (stored[r].CharacterClass.Value != id) continue;
+                    stored[r].Counts.Value = stored[r].Counts.Value + 1;
+                    SLS.Save();
+                    break;
+                }
             }
+        }
+        finally
+        {
+            saves?.ReleaseWrites();
         }
     }
 

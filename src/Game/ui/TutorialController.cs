@@ -21,6 +21,8 @@ public sealed class TutorialController : Component
 
     public bool is2Stage;
 
+    private bool passedThisLevel;
+
     private Action? onTouch;
     private Action<InputSystem.SwipeDirection>? onSwipe;
     private Action? listenToSwipes;
@@ -63,6 +65,7 @@ public sealed class TutorialController : Component
 
     private void OnLevelStart(int obj)
     {
+        passedThisLevel = false;
         var input = InputSystem.Instance;
         if (input is not null) input.OnTouch += onTouch;
         isSecondInput = true;
@@ -76,6 +79,10 @@ public sealed class TutorialController : Component
         // of anything, and taking it as one would push the camera past its last view.
         is2Stage = false;
         isSecondInput = true;
+        // The fight may report its end more than once; the record takes one entry per level, or the saved
+        // document would grow by several numbers every level for good.
+        if (passedThisLevel) return;
+        passedThisLevel = true;
         SLS.Data.TutorialData.Passed.Value?.Add(currentTutorialNumber);
         SLS.Save();
     }

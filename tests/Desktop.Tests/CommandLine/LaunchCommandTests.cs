@@ -43,6 +43,21 @@ public class LaunchCommandTests
     }
 
     [Fact]
+    public void Recording_replaying_hashing_and_the_monkey_are_read_and_keep_the_clock_off_the_wall()
+    {
+        var command = new LaunchCommand();
+        var recording = command.Read(command.Parse(new[] { "--record", "/tmp/r.jsonl", "--monkey", "30", "--autoplay", "--state-hash" }));
+        var replaying = command.Read(command.Parse(new[] { "--replay", "/tmp/r.jsonl" }));
+        var live = command.Read(command.Parse(Array.Empty<string>()));
+
+        Assert.Equal(("/tmp/r.jsonl", 30, true), (recording.RecordPath, recording.Monkey, recording.StateHash));
+        Assert.Equal("/tmp/r.jsonl", replaying.ReplayPath);
+        Assert.True(recording.DeterministicClock);
+        Assert.True(replaying.DeterministicClock);
+        Assert.False(live.DeterministicClock);
+    }
+
+    [Fact]
     public void Taps_are_read_in_screenshot_pixels_and_turned_into_design_points()
     {
         var command = new LaunchCommand();

@@ -136,6 +136,9 @@ public sealed class FilePreferenceStoreTests : IDisposable
         "[]",
         "{\"strings\":{}}",
         "{\"version\":2,\"strings\":{}}",
+        // A version of another kind must read as unreadable, not throw out of the start.
+        "{\"version\":\"1\",\"strings\":{}}",
+        "{\"version\":[1],\"strings\":{}}",
         "{\"version\":1,\"strings\":{\"Data\":3}}",
         "{\"version\":1,\"ints\":{\"AH_GA_Level\":4294967296}}",
         "{\"version\":1,\"strings\":{\"k\":\"a\"},\"ints\":{\"k\":1}}",

@@ -173,6 +173,9 @@ public sealed class GameCTests
         // Nothing waits for the save window: a crash from here on cannot leave the two counters disagreeing.
         Assert.Equal(prefs.DataWrites.Count, writesAtLevelStart);
         Assert.Contains("\"Level\":{\"Value\":2},\"LevelUI\":{\"Value\":2}", prefs.DataWrites[^1]);
+        // Nor did any write on the way hold one counter moved on without the other: a process killed just after it
+        // would have kept that document.
+        Assert.All(prefs.DataWrites, d => Assert.DoesNotContain("\"Level\":{\"Value\":2},\"LevelUI\":{\"Value\":1}", d));
         var written = prefs.DataWrites.Count;
         host.RunSeconds(1.1f);
         Assert.Equal(written, prefs.DataWrites.Count);

@@ -138,43 +138,64 @@ public sealed class SaveLoadSystemTests
         Assert.Empty(prefs.DataWrites);
     }
 
-    public static TheoryData<string, string> StoredDocuments => new()
+    public static TheoryData<string, string, bool> StoredDocuments => new()
     {
         // A document the game wrote comes back unchanged.
         {
             "{\"Game\":{\"Level\":{\"Value\":6},\"LevelUI\":{\"Value\":4},\"Coins\":{\"Value\":12},\"StoredCharacters\":{\"StoregeCharacters\":[{\"CharacterClass\":{\"Value\":0},\"Counts\":{\"Value\":2}},{\"CharacterClass\":{\"Value\":1},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":2},\"Counts\":{\"Value\":1}},{\"CharacterClass\":{\"Value\":3},\"Counts\":{\"Value\":0}}]},\"TutorialShown\":{\"Value\":true}},\"Settings\":{\"SoundEnabled\":{\"Value\":false},\"VibrationEnabled\":{\"Value\":true}},\"TutorialData\":{\"Passed\":{\"Value\":[0,1]}}}",
-            "{\"Game\":{\"Level\":{\"Value\":6},\"LevelUI\":{\"Value\":4},\"Coins\":{\"Value\":12},\"StoredCharacters\":{\"StoregeCharacters\":[{\"CharacterClass\":{\"Value\":0},\"Counts\":{\"Value\":2}},{\"CharacterClass\":{\"Value\":1},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":2},\"Counts\":{\"Value\":1}},{\"CharacterClass\":{\"Value\":3},\"Counts\":{\"Value\":0}}]},\"TutorialShown\":{\"Value\":true}},\"Settings\":{\"SoundEnabled\":{\"Value\":false},\"VibrationEnabled\":{\"Value\":true}},\"TutorialData\":{\"Passed\":{\"Value\":[0,1]}}}"
+            "{\"Game\":{\"Level\":{\"Value\":6},\"LevelUI\":{\"Value\":4},\"Coins\":{\"Value\":12},\"StoredCharacters\":{\"StoregeCharacters\":[{\"CharacterClass\":{\"Value\":0},\"Counts\":{\"Value\":2}},{\"CharacterClass\":{\"Value\":1},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":2},\"Counts\":{\"Value\":1}},{\"CharacterClass\":{\"Value\":3},\"Counts\":{\"Value\":0}}]},\"TutorialShown\":{\"Value\":true}},\"Settings\":{\"SoundEnabled\":{\"Value\":false},\"VibrationEnabled\":{\"Value\":true}},\"TutorialData\":{\"Passed\":{\"Value\":[0,1]}}}",
+            false
         },
         // Missing members keep their defaults: no Settings means both toggles on.
         {
             "{\"Game\":{\"Level\":{\"Value\":2}}}",
-            DefaultDocument.Replace("\"Level\":{\"Value\":0}", "\"Level\":{\"Value\":2}")
+            DefaultDocument.Replace("\"Level\":{\"Value\":0}", "\"Level\":{\"Value\":2}"),
+            false
         },
-        { "{}", DefaultDocument },
+        { "{}", DefaultDocument, false },
         // Members the records do not have are dropped at the next write.
         {
             "{\"Ads\":{\"Value\":1},\"Game\":{\"Gems\":{\"Value\":5},\"Coins\":{\"Value\":3,\"Old\":true}}}",
-            DefaultDocument.Replace("\"Coins\":{\"Value\":0}", "\"Coins\":{\"Value\":3}")
+            DefaultDocument.Replace("\"Coins\":{\"Value\":0}", "\"Coins\":{\"Value\":3}"),
+            false
         },
         // A member of the wrong type keeps its default; its neighbours are still read.
         {
             "{\"Game\":{\"Level\":{\"Value\":\"7\"},\"LevelUI\":{\"Value\":3},\"Coins\":{\"Value\":2.5},\"TutorialShown\":[]},\"Settings\":{\"SoundEnabled\":{\"Value\":0},\"VibrationEnabled\":{\"Value\":false}},\"TutorialData\":{\"Passed\":{\"Value\":[1,\"x\"]}}}",
-            DefaultDocument.Replace("\"LevelUI\":{\"Value\":1}", "\"LevelUI\":{\"Value\":3}").Replace("\"VibrationEnabled\":{\"Value\":true}", "\"VibrationEnabled\":{\"Value\":false}")
+            DefaultDocument.Replace("\"LevelUI\":{\"Value\":1}", "\"LevelUI\":{\"Value\":3}").Replace("\"VibrationEnabled\":{\"Value\":true}", "\"VibrationEnabled\":{\"Value\":false}"),
+            true
         },
-        { "{\"Game\":5,\"Settings\":null}", DefaultDocument },
+        { "{\"Game\":5,\"Settings\":null}", DefaultDocument, true },
         // The stored fighters replace the four defaults; a class the list lacks gets an empty record after them.
         {
             "{\"Game\":{\"StoredCharacters\":{\"StoregeCharacters\":[{\"CharacterClass\":{\"Value\":2},\"Counts\":{\"Value\":3}},7,{\"CharacterClass\":{\"Value\":0},\"Counts\":{\"Value\":1}}]}}}",
             DefaultDocument.Replace(
                 "[{\"CharacterClass\":{\"Value\":0},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":1},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":2},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":3},\"Counts\":{\"Value\":0}}]",
-                "[{\"CharacterClass\":{\"Value\":2},\"Counts\":{\"Value\":3}},{\"CharacterClass\":{\"Value\":0},\"Counts\":{\"Value\":1}},{\"CharacterClass\":{\"Value\":1},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":3},\"Counts\":{\"Value\":0}}]")
+                "[{\"CharacterClass\":{\"Value\":2},\"Counts\":{\"Value\":3}},{\"CharacterClass\":{\"Value\":0},\"Counts\":{\"Value\":1}},{\"CharacterClass\":{\"Value\":1},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":3},\"Counts\":{\"Value\":0}}]"),
+            true
         },
-        { "{\"Game\":{\"StoredCharacters\":{\"StoregeCharacters\":{}}}}", DefaultDocument },
+        { "{\"Game\":{\"StoredCharacters\":{\"StoregeCharacters\":{}}}}", DefaultDocument, true },
+        // Later records of a class add into its first one, stopping at the largest count; a class with no fighter is dropped as damage.
+        {
+            "{\"Game\":{\"StoredCharacters\":{\"StoregeCharacters\":[{\"CharacterClass\":{\"Value\":0},\"Counts\":{\"Value\":2}},{\"CharacterClass\":{\"Value\":1},\"Counts\":{\"Value\":1}},{\"CharacterClass\":{\"Value\":0},\"Counts\":{\"Value\":3}}]}}}",
+            DefaultDocument.Replace("[{\"CharacterClass\":{\"Value\":0},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":1},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":2},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":3},\"Counts\":{\"Value\":0}}]", "[{\"CharacterClass\":{\"Value\":0},\"Counts\":{\"Value\":5}},{\"CharacterClass\":{\"Value\":1},\"Counts\":{\"Value\":1}},{\"CharacterClass\":{\"Value\":2},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":3},\"Counts\":{\"Value\":0}}]"),
+            false
+        },
+        {
+            "{\"Game\":{\"StoredCharacters\":{\"StoregeCharacters\":[{\"CharacterClass\":{\"Value\":0},\"Counts\":{\"Value\":2147483647}},{\"CharacterClass\":{\"Value\":0},\"Counts\":{\"Value\":5}},{\"CharacterClass\":{\"Value\":2},\"Counts\":{\"Value\":-4}}]}}}",
+            DefaultDocument.Replace("[{\"CharacterClass\":{\"Value\":0},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":1},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":2},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":3},\"Counts\":{\"Value\":0}}]", "[{\"CharacterClass\":{\"Value\":0},\"Counts\":{\"Value\":2147483647}},{\"CharacterClass\":{\"Value\":2},\"Counts\":{\"Value\":-4}},{\"CharacterClass\":{\"Value\":1},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":3},\"Counts\":{\"Value\":0}}]"),
+            false
+        },
+        {
+            "{\"Game\":{\"StoredCharacters\":{\"StoregeCharacters\":[{\"CharacterClass\":{\"Value\":9},\"Counts\":{\"Value\":3}},{\"CharacterClass\":{\"Value\":0},\"Counts\":{\"Value\":1}}]}}}",
+            DefaultDocument.Replace("[{\"CharacterClass\":{\"Value\":0},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":1},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":2},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":3},\"Counts\":{\"Value\":0}}]", "[{\"CharacterClass\":{\"Value\":0},\"Counts\":{\"Value\":1}},{\"CharacterClass\":{\"Value\":1},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":2},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":3},\"Counts\":{\"Value\":0}}]"),
+            true
+        },
     };
 
     [Theory]
     [MemberData(nameof(StoredDocuments))]
-    public void A_stored_document_is_read_member_by_member(string stored, string rewritten)
+    public void A_stored_document_is_read_member_by_member(string stored, string rewritten, bool keptAside)
     {
         var prefs = new RecordingPreferenceStore();
         prefs.SetString(SaveLoadSystem.DataKey, stored);
@@ -184,7 +205,9 @@ public sealed class SaveLoadSystemTests
         SLS.Save();
 
         Assert.Equal(rewritten, Assert.Single(prefs.DataWrites));
-        Assert.False(prefs.HasKey(SaveLoadSystem.CorruptDataKey));
+        // A value that had to fall back to its default is lost at that write unless its text was kept aside.
+        if (keptAside) Assert.Equal(stored, prefs.GetString(SaveLoadSystem.CorruptDataKey));
+        else Assert.False(prefs.HasKey(SaveLoadSystem.CorruptDataKey));
     }
 
     [Fact]
@@ -207,7 +230,7 @@ public sealed class SaveLoadSystemTests
     [InlineData("[1,2]")]
     [InlineData("42")]
     [InlineData("null")]
-    public void A_stored_string_that_is_not_a_document_starts_from_defaults_and_is_kept_aside(string stored)
+    public void A_stored_string_that_is_not_a_document_starts_from_defaults_and_is_kept_aside_beside_an_older_one(string stored)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetString(SaveLoadSystem.DataKey, stored);
@@ -222,15 +245,17 @@ public sealed class SaveLoadSystemTests
         });
         world.Scenes.LoadMainScene();
 
-        Assert.Equal(stored, prefs.GetString(SaveLoadSystem.CorruptDataKey));
+        var newKey = SaveLoadSystem.CorruptDataKey + ".2";
+        Assert.Equal("an older damaged save", prefs.GetString(SaveLoadSystem.CorruptDataKey));
+        Assert.Equal(stored, prefs.GetString(newKey));
         Assert.Equal(stored, prefs.GetString(SaveLoadSystem.DataKey));
         Assert.Contains(GameLog.WarningPrefix, console.ToString());
-        Assert.Contains(SaveLoadSystem.CorruptDataKey, console.ToString());
+        Assert.Contains(newKey, console.ToString());
 
         SLS.Save();
 
         Assert.Equal(DefaultDocument, prefs.GetString(SaveLoadSystem.DataKey));
-        Assert.Equal(stored, prefs.GetString(SaveLoadSystem.CorruptDataKey));
+        Assert.Equal(stored, prefs.GetString(newKey));
     }
 
     [Fact]

@@ -49,6 +49,26 @@ public sealed class FightControllerTests
     }
 
     [Fact]
+    public void A_won_fight_reaches_the_disk_in_one_write_never_with_the_counts_cleared_on_the_way()
+    {
+        var prefs = new Data.RecordingPreferenceStore();
+        var fight = FightWorld.Create(HeroesWin(), OneWariorEnemy, keptFighters: Kept((CharacterClass.Warior, 2), (CharacterClass.Wizard, 1)), preferences: prefs);
+        fight.StartStage();
+        fight.PlaceHero(CharacterClass.Shield, 3);
+
+        fight.PressFinish();
+        Assert.NotNull(fight.RunToEnd());
+
+        // The setting-up writes (the Wariors at once, the Wizard at the end of the save window), then the win's own:
+        // never the cleared counts or a part of the survivors, which a process killed just then would keep for good.
+        var counts = prefs.DataWrites.Select(CountsIn).Distinct().ToList();
+        Assert.Equal(["2,0,0,0", "2,0,1,0", "2,0,1,1"], counts);
+    }
+
+    private static string CountsIn(string document) => string.Join(",",
+        System.Text.RegularExpressions.Regex.Matches(document, "\"Counts\":\\{\"Value\":(-?\\d+)\\}").Select(m => m.Groups[1].Value));
+
+    [Fact]
     public void A_level_end_raised_again_leaves_the_same_counts()
     {
         var fight = FightWorld.Create(HeroesWin(), OneWariorEnemy, keptFighters: Kept((CharacterClass.Warior, 2)));

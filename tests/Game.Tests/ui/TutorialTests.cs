@@ -89,6 +89,21 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void A_level_end_reported_three_times_is_recorded_once_and_the_next_level_end_once_more()
+    {
+        var run = new StageOneWorld();
+        run.StartLevel();
+        run.Host.RunSeconds(1f);
+
+        for (var i = 0; i < 3; i++) run.Hub.LevelEnd(true);
+        run.Hub.RestartLevel();
+        run.Host.RunSeconds(2f);
+        run.Hub.LevelEnd(false);
+
+        Assert.Equal([0, 0], SLS.Data.TutorialData.Passed.Value);
+    }
+
+    [Fact]
     public void A_touch_before_the_next_level_has_started_is_not_its_first_touch()
     {
         var run = new StageOneWorld();

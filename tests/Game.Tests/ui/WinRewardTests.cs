@@ -23,6 +23,19 @@ public sealed class WinRewardTests
         return saved.Game.Coins.Value;
     }
 
+    [Fact]
+    public void A_total_at_the_top_of_the_range_stays_there_rather_than_wrapping_negative()
+    {
+        var store = new RecordingPreferenceStore();
+        GameWorld.Start(store);
+        SLS.Data.Game.Coins.Value = int.MaxValue - 3;
+
+        GameC.Instance!.LevelEnd(true);
+
+        Assert.Equal(int.MaxValue, SLS.Data.Game.Coins.Value);
+        Assert.Equal(int.MaxValue, SavedCoins(store));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

@@ -80,13 +80,6 @@ public sealed class StageOneMoves
                 if (!still) return false;
                 // A tap that came before the level could take it leaves the crate hovering: tap again.
                 if (tapped && now - tappedAt < 2f) return false;
-                // A crate that stays still after a tap may have come down before this player took over (a person or
-                // a storm of input started the level): a swipe on it is a touch as well, so it serves either way.
-                if (tapped)
-                {
-                    tappedAt = now;
-                    return PlanSwipe(gesture, box, now);
-                }
                 // Somewhere on the play area away from the crate, as a thumb would.
                 var point = ViewPoints.Clamp(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.25f) + timing.Wobble(60f));
                 gesture.BeginTap(now, world.Pointer.Position, point, timing.Pause(), timing.Between(0.06f, 0.12f));

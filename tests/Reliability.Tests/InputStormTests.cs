@@ -1,3 +1,4 @@
+using Norvale.Players;
 using Xunit.Abstractions;
 
 namespace Norvale.Reliability.Tests;
@@ -7,11 +8,14 @@ public sealed class InputStormTests(ITestOutputHelper output)
     /// <summary>Happenings per seed by default; tests/reliability/input-storm.sh asks for 10,000 through RELIABILITY_STORM_HAPPENINGS.</summary>
     private const int DefaultHappenings = 400;
 
-    /// <summary>Happenings in one burst before autoplay plays on for a while.</summary>
-    private const int DefaultBurst = 100;
+    /// <summary>
+    /// Happenings in one burst before autoplay plays on for a while. Short bursts: the monkey presses the restart
+    /// button often enough that long ones would keep every storm on the crate of a level's start.
+    /// </summary>
+    private const int DefaultBurst = 25;
 
-    /// <summary>Frames autoplay plays between two bursts: ten simulated seconds.</summary>
-    private const int AutoplayBetweenBursts = 60 * 10;
+    /// <summary>Frames autoplay plays between two bursts: twenty simulated seconds, about the length of stage one.</summary>
+    private const int AutoplayBetweenBursts = 60 * 20;
 
     /// <summary>Three simulated minutes for autoplay to finish the level the storm left.</summary>
     private const int FinishFrames = 60 * 180;
@@ -31,7 +35,6 @@ public sealed class InputStormTests(ITestOutputHelper output)
         var happenings = ReliabilitySettings.Int("RELIABILITY_STORM_HAPPENINGS", DefaultHappenings);
         using var folder = new TempFolder();
         using var game = new GameOnDisk(folder.Path, seed);
-        var storm = new PointerStorm(game.World.Pointer, seed * 7919);
         var ends = 0;
         var lastWon = false;
         GameC.Instance!.OnLevelEnd += won =>
@@ -45,18 +48,20 @@ public sealed class InputStormTests(ITestOutputHelper output)
         // a storm finds throws out of the step.
         var burst = ReliabilitySettings.Int("RELIABILITY_STORM_BURST", DefaultBurst);
         var frames = 0;
+        var sent = 0;
         var burstsInStageTwo = 0;
-        while (storm.Happenings < happenings)
+        for (var round = 0; sent < happenings; round++)
         {
             game.Player.PersonActed();
             if (LevelController.Instance?.StageNum > 0) burstsInStageTwo++;
-            var stop = Math.Min(happenings, storm.Happenings + burst);
-            while (storm.Happenings < stop || storm.Busy)
+            var monkey = new MonkeyPlayer(game.World, seed * 7919 + round, Math.Min(burst, happenings - sent));
+            while (!monkey.IsFinished)
             {
-                storm.Step();
+                monkey.Step();
                 game.Host.Step();
                 frames++;
             }
+            sent += monkey.Sent;
             for (var i = 0; i < AutoplayBetweenBursts; i++)
             {
                 game.Player.Step();
@@ -70,7 +75,7 @@ public sealed class InputStormTests(ITestOutputHelper output)
 
         var finished = game.PlayUntil(() => ends > endsInStorm, FinishFrames);
 
-        output.WriteLine($"seed {seed}: {storm.Happenings} happenings in bursts of {burst} over {frames} frames ({burstsInStageTwo} bursts began in stage two), {endsInStorm} level ends meanwhile, "
+        output.WriteLine($"seed {seed}: {sent} happenings in bursts of {burst} over {frames} frames ({burstsInStageTwo} bursts began in stage two), {endsInStorm} level ends meanwhile, "
             + $"level counter {levelAfterStorm} after it; autoplay {(finished ? (lastWon ? "won" : "lost") : "did not finish")} the level, counter now {SLS.Data.Game.Level.Value}");
         Assert.Empty(game.ErrorLines());
         Assert.True(finished, $"autoplay did not finish level counter {levelAfterStorm} within three minutes after the storm: {game.Describe()}");

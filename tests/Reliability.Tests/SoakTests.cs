@@ -34,10 +34,10 @@ public sealed class SoakTests(ITestOutputHelper output)
             var level = SLS.Data.Game.Level.Value;
             // Between levels only the main scene is loaded: the old pair is gone and the next one not yet there.
             Assert.True(game.PlayUntil(() => SLS.Data.Game.Level.Value != level, maxFrames: 60 * 300),
-                $"level counter {level} was never won");
+                $"level counter {level} was never won: {game.Describe()}");
             wonLevel = SLS.Data.Game.Level.Value;
             Assert.True(game.PlayUntil(() => game.World.Scenes.LoadedCount == 1, maxFrames: 60 * 30),
-                $"the level before counter {wonLevel} never unloaded");
+                $"the level before counter {wonLevel} never unloaded: {game.Describe()}");
             var counts = LevelCounts.Of(game.World);
             samples.Add(counts);
             output.WriteLine($"after level {samples.Count} (counter now {wonLevel}): {counts}");

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
-# Storms the game with random pointer happenings (taps, long presses, drags, swipes, anywhere on the screen and a
-# little past it) in worlds where a component exception is fatal, then hands over to autoplay, which must finish the
-# level within three simulated minutes. Prints each seed's figures; fails on any exception, error line or stall.
+# Storms the game with the monkey player's random happenings (taps, long presses, drags, swipes and typing, on what
+# is live and anywhere on the screen) in bursts with autoplay between them, in worlds where a component exception is
+# fatal, then hands over to autoplay, which must finish the level within three simulated minutes. Prints each seed's figures; fails on any exception, error line or stall.
 #
 #   tests/reliability/input-storm.sh [SEEDS] [HAPPENINGS]      (defaults: 5 seeds, 10,000 happenings each)
 set -euo pipefail

@@ -17,6 +17,9 @@ public sealed class PartController : Component, IMouseHandler, ITriggerHandler
     public const int DraggableLayer = 10;
     public const string GroundTag = "Ground";
 
+    /// <summary>Below this speed (units per second) a loose part counts as lying still.</summary>
+    private const float RestingSpeed = 0.05f;
+
     // The grab lists shared by all parts belong to one world, so parallel tests never hear each other's parts.
     private static readonly ConditionalWeakTable<World, CallbackList<PartController>> grabStartLists = new();
     private static readonly ConditionalWeakTable<World, CallbackList<PartController>> grabStopLists = new();
@@ -202,9 +205,30 @@ public sealed class PartController : Component, IMouseHandler, ITriggerHandler
         myOutline?.HideHighlight();
     }
 
+    /// <summary>
+    /// A loose part that comes to rest out of the camera's view (knocked aside by another part, or let go at the
+    /// edge) could never be pressed again and its fighter never finished: it is put back where it lay, as a fall into
+    /// the ground zone is. A part still moving is left alone; if it falls, the ground zone takes it.
+    /// </summary>
+    protected override void Update()
+    {
+        if (!canDrag || held || inserted || !hasStartPose || rb is null) return;
+        if (rb.Velocity.LengthSquared() > RestingSpeed * RestingSpeed) return;
+        var camera = World.Rendering.MainCamera;
+        if (camera is null) return;
+        var view = camera.WorldToViewportPoint(Transform.Position);
+        if (view.Z > 0f && view.X >= 0f && view.X <= 1f && view.Y >= 0f && view.Y <= 1f) return;
+        PutBack();
+    }
+
     void ITriggerHandler.OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(GroundTag) || inserted) return;
+        PutBack();
+    }
+
+    private void PutBack()
+    {
         // Before it was draggable the part has no resting pose of its own yet; its designed pose is on the stage.
         var position = hasStartPose ? _startPos : _endPos;
         var rotation = hasStartPose ? _startRot : _endRot;

@@ -213,6 +213,39 @@ public sealed class AssemblyControllerTests
         Assert.Equal(1, finished);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(180f)]
+    public void A_complete_fighter_walks_face_first_and_waits_facing_as_it_was_built(float slotTurn)
+    {
+        var stage = ReadyStage();
+        var assembly = stage.Assembly;
+        var slots = assembly.slotsContainer!;
+        // The fighter's front is its slots' front, however they are turned within the assembly.
+        slots.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, slotTurn * MathF.PI / 180f);
+        var built = slots.Rotation;
+        var start = assembly.Transform.Position;
+        // Without an end point the stage's end leaves it standing where it waits.
+        assembly.pointToMoveAfterAllAssemble = null;
+        AssembleAll(stage);
+        Assert.True(assembly.IsFullyAssembled);
+
+        // Half-way through the walk (not the hop before it) the fighter's front points where it goes.
+        Assert.True(stage.Host.RunUntil(() => MathF.Abs(assembly.Transform.Position.Z - start.Z) > 1e-3f));
+        stage.Host.RunSeconds(0.25f);
+        var way = AssemblyStage.WaitingPoint - start;
+        way.Y = 0f;
+        way = Vector3.Normalize(way);
+        var front = Vector3.Transform(Vector3.UnitZ, slots.Rotation);
+        Assert.True(Vector3.Dot(front, way) > 0.99f, $"walking with its front to {front}, the way is {way}");
+
+        // Arrived, it turns back to the pose it was built in.
+        Assert.True(stage.Host.RunUntil(() => assembly.myPartickles is not null));
+        stage.Host.RunSeconds(0.3f);
+        Assert.Equal(AssemblyStage.WaitingPoint, assembly.Transform.Position);
+        Assert.True(MathF.Abs(Quaternion.Dot(built, slots.Rotation)) > 0.9999f, $"waiting turned to {slots.Rotation}, built {built}");
+    }
+
     [Fact]
     public void After_the_stage_every_fighter_walks_to_the_end_point_and_is_gone_with_its_effect()
     {

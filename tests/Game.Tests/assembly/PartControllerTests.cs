@@ -64,6 +64,25 @@ public sealed class PartControllerTests
         Assert.True(Vector3.Distance(settled, head.Transform.Position) < 1e-4f);
     }
 
+    [Theory]
+    [InlineData(5.5f, true)]   // on the floor but beside the view: no finger can reach it
+    [InlineData(1f, false)]    // on the floor in view: it stays where it lies
+    public void A_loose_part_at_rest_out_of_view_is_put_back_where_it_lay(float x, bool putBack)
+    {
+        var stage = AssemblyStage.Create();
+        stage.OpenBoxAndWaitForParts();
+        var head = stage.PartNamed("Head");
+        var lying = new Vector3(x, 0.3f, 0f);
+
+        head.Transform.Position = lying;
+        head.rb!.Velocity = Vector3.Zero;
+        stage.Host.RunSeconds(0.5f);
+
+        var expected = putBack ? head.StartPosition : lying;
+        Assert.True(Vector3.Distance(expected, head.Transform.Position) < 0.3f, $"the head lies at {head.Transform.Position}, not near {expected}");
+        Assert.True(head.CanDrag);
+    }
+
     public enum GroundCase
     {
         BeforeDraggable,

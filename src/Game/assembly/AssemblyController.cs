@@ -64,6 +64,8 @@ public sealed class AssemblyController : Component
     /// <summary>The arrival effect, removed with the assembly.</summary>
     public GameObject? myPartickles;
 
+    private int myPartickesUse;
+
     private Part? _currentPart;
     private Action<PartController>? grabStartHandler;
     private Action<PartController>? grabStopHandler;
@@ -74,6 +76,9 @@ public sealed class AssemblyController : Component
 
     /// <summary>True once every part is in.</summary>
     public bool IsFullyAssembled => fullyAssembled;
+
+    // Awake comes in the frame that builds the level's pairs; Start only in the next, a frame of play.
+    protected override void Awake() => WarmEffects();
 
     protected override void Start()
     {
@@ -94,9 +99,20 @@ public sealed class AssemblyController : Component
         onAssemblyFinished.Invoke();
     }
 
+    /// <summary>Sparks for every part and the confetti of the finished fighter are built with the level, not at the snap.</summary>
+    private void WarmEffects()
+    {
+        // Sparks burn for a while: the next fighter's snaps can come while this one's still glow, so room for two.
+        var sparks = GameC.Instance?.AllLevelData.ParticklesOnAssemble ?? particklesOnAssemble;
+        if (sparks is not null) World.Pools.Warm(sparks, 2 * Math.Max(parts.Count, 1));
+        if (FullyAssemblePartickles is not null) World.Pools.Warm(FullyAssemblePartickles, 2);
+    }
+
     protected override void OnDestroy()
     {
-        Destroy(myPartickles);
+        // Pooled confetti goes back to the pool, unless it ended already and another fighter wears it by now.
+        if (myPartickles is not null && World.Pools.Owns(myPartickles)) World.Pools.ReturnIfStill(myPartickles, myPartickesUse);
+        else Destroy(myPartickles);
         for (var i = 0; i < parts.Count; i++)
         {
             var part = parts[i].part;
@@ -311,7 +327,8 @@ public sealed class AssemblyController : Component
         // Arrived, the fighter turns back to the player to wait in line.
         Transform.DoRotateQuaternion(assembledFacing, TurnTime).SetEase(Ease.OutQuad);
         if (FullyAssemblePartickles is null) return;
-        myPartickles = Instantiate(FullyAssemblePartickles, Transform.Position, Quaternion.Identity);
+        myPartickles = World.Pools.Take(FullyAssemblePartickles, Transform.Position, Quaternion.Identity);
+        myPartickesUse = World.Pools.UseOf(myPartickles);
         World.Sound.Play("pop", 0.8f, 1.3f);
     }
 
@@ -320,7 +337,7 @@ public sealed class AssemblyController : Component
     private void SpawnSnapEffect(Part entry)
     {
         if (particklesOnAssemble is null || !entry.partDummy.IsAlive()) return;
-        var effect = Instantiate(particklesOnAssemble, entry.partDummy.Transform.Position, Quaternion.Identity);
+        var effect = World.Pools.Take(particklesOnAssemble, entry.partDummy.Transform.Position, Quaternion.Identity);
         // Sparks are one-shot: an effect whose template forgot its lifetime still goes.
         if (effect.GetComponent<AutoDestroy>() is null) Destroy(effect, SnapEffectLifetime);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Norvale.Engine.Core;
+using Norvale.Engine.Physics;
 using Norvale.Engine.Tweening;
 
 /// <summary>
@@ -146,6 +147,10 @@ public sealed class AssemblyController : Component
         var point = pointToMoveAfterAllAssemble;
         var target = point is not null && point.GameObject.IsAlive() ? point.Position : Transform.Position;
         TurnTowards(target);
+        // Nothing touches the fighter on its way out, and a collider whose scale changes has its hull rebuilt every
+        // frame: switch them off before the shrink.
+        var colliders = GameObject.GetComponentsInChildren<Collider>(includeInactive: true);
+        for (var i = 0; i < colliders.Count; i++) colliders[i].Enabled = false;
         // The end point is still in stage two's view: the fighter shrinks away at the end of its walk rather than
         // vanishing from the middle of the enemy side.
         Transform.DoScale(0f, ShrinkTime).SetDelay(FinalMoveTime - ShrinkTime).SetEase(Ease.InBack);

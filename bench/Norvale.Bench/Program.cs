@@ -4,5 +4,15 @@ namespace Norvale.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    /// <summary>BenchmarkDotNet's switcher, or <c>level [runs]</c>: the first level played and reported line by line.</summary>
+    public static void Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "level")
+        {
+            var runs = args.Length > 1 && int.TryParse(args[1], out var n) && n > 0 ? n : 3;
+            FirstLevelRun.Report(runs, Console.Out);
+            return;
+        }
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

@@ -9,4 +9,4 @@ cd "$(dirname "$0")/../.."
 export RELIABILITY_STORM_SEEDS=${1:-5}
 export RELIABILITY_STORM_HAPPENINGS=${2:-10000}
 dotnet test tests/Reliability.Tests -c Release --filter "FullyQualifiedName~InputStormTests" \
-    --logger "console;verbosity=detailed" 2>&1 | tee /dev/stderr | grep -qE "^Passed!|Test Run Successful"
+    --logger "console;verbosity=detailed" 2>&1 | tee /dev/stderr | grep -E "^Passed!|Test Run Successful" >/dev/null

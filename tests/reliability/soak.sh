@@ -8,4 +8,4 @@ set -euo pipefail
 cd "$(dirname "$0")/../.."
 export RELIABILITY_SOAK_LEVELS=${1:-100}
 dotnet test tests/Reliability.Tests -c Release --filter "FullyQualifiedName~SoakTests" \
-    --logger "console;verbosity=detailed" 2>&1 | tee /dev/stderr | grep -qE "^Passed!|Test Run Successful"
+    --logger "console;verbosity=detailed" 2>&1 | tee /dev/stderr | grep -E "^Passed!|Test Run Successful" >/dev/null

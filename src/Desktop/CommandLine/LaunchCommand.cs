@@ -14,6 +14,7 @@ public sealed class LaunchCommand
     private readonly Option<string> scene = new("--scene") { Description = "What to run: game, showcase, fight or models.", DefaultValueFactory = _ => SceneNames.Game };
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Write a PNG of the 720x1280 view to PATH when the run ends." };
     private readonly Option<bool> stats = new("--stats") { Description = "Print frame-time and allocation figures at the end." };
+    private readonly Option<bool> pacing = new("--pacing") { Description = "Print frame-time figures per game stage (crate, assembly, grid, fight, panel) and for level changes at the end." };
     private readonly Option<bool> mute = new("--mute") { Description = "Silence all sound." };
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let the built-in player play through the pointer (seeded by --seed)." };
     private readonly Option<bool> trace = new("--trace") { Description = "Print a line for every game event as it is raised." };
@@ -80,7 +81,7 @@ public sealed class LaunchCommand
 
         Root = new RootCommand("Crate Heroes: swipe crates open, build fighters, watch them battle.")
         {
-            headless, frames, seed, dataDir, size, scene, screenshot, stats, mute, trace, endLevel, tap, autoplay, startupProbe,
+            headless, frames, seed, dataDir, size, scene, screenshot, stats, pacing, mute, trace, endLevel, tap, autoplay, startupProbe,
             record, replay, stateHash, monkey,
         };
     }
@@ -100,6 +101,7 @@ public sealed class LaunchCommand
         Scene = result.GetValue(scene) ?? SceneNames.Game,
         ScreenshotPath = result.GetValue(screenshot),
         Stats = result.GetValue(stats),
+        Pacing = result.GetValue(pacing),
         Mute = result.GetValue(mute),
         Autoplay = result.GetValue(autoplay),
         Trace = result.GetValue(trace),

@@ -27,6 +27,9 @@ public sealed record LaunchOptions
     /// <summary>Print frame-time and allocation figures as the last line.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>Print frame-time figures per game stage and for each level change, before the stats line.</summary>
+    public bool Pacing { get; init; }
+
     /// <summary>Silence all sound.</summary>
     public bool Mute { get; init; }
 

@@ -29,10 +29,12 @@ public static class HeadlessRun
             ? Math.Min(options.Frames ?? int.MaxValue, feeder.FrameCount)
             : options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
         var stats = options.Stats ? new FrameStatsRecorder(frames, world.Scenes) : null;
+        var pacing = options.Pacing ? new PacingRecorder(world, Math.Clamp(frames, 1, 1 << 20)) : null;
         var taps = new TapScript(options.Taps);
         var hands = feeder is null ? ScriptedHands.For(world, options) : null;
         for (var i = 0; i < frames; i++)
         {
+            pacing?.FrameStarts();
             var frameTime = FrameTime;
             if (feeder is not null)
             {
@@ -47,7 +49,9 @@ public static class HeadlessRun
             world.Step(frameTime);
             stats?.EndFrame();
         }
+        pacing?.FrameStarts();
         world.Quit();
+        if (pacing is not null) Console.WriteLine(pacing.Lines());
         return stats;
     }
 }

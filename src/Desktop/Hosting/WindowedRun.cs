@@ -58,6 +58,7 @@ public static class WindowedRun
         bool deterministic = options.DeterministicClock;
         bool paced = options.WindowedFrameLimit is null;
         FrameStatsRecorder? stats = options.Stats ? new FrameStatsRecorder(frameLimit, world.Scenes) : null;
+        PacingRecorder? pacing = options.Pacing ? new PacingRecorder(world, Math.Clamp(frameLimit ?? 1 << 16, 1, 1 << 20)) : null;
         var pointerFeeder = new PointerFeeder();
         ScriptedHands? hands = feeder is null ? ScriptedHands.For(world, options) : null;
         var taps = new TapScript(options.Taps);
@@ -68,6 +69,7 @@ public static class WindowedRun
         {
             while (!window.CloseRequested && (frameLimit is not { } limit || frames < limit))
             {
+                pacing?.FrameStarts();
                 window.Poll();
                 if (window.Minimised && paced && feeder is null)
                 {
@@ -112,6 +114,8 @@ public static class WindowedRun
                 }
                 if (paced) WaitForNextFrame(started, world.Clock.TargetFrameRate);
             }
+            // The last frame ends with the loop, before the final save and the screenshot.
+            pacing?.FrameStarts();
         }
         finally
         {
@@ -132,6 +136,7 @@ public static class WindowedRun
         audio.Dispose();
         if (options.StartupProbe && firstFrameMs is { } probed)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup_ms={probed:F1}"));
+        if (pacing is not null) Console.WriteLine(pacing.Lines());
         if (stats is not null && firstFrameMs is { } ms)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: first_frame_ms={ms:F0} font={renderer.FontDescription}"));
         if (options.StateHash) Console.WriteLine(WorldStateHash.Line(world));

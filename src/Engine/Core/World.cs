@@ -64,6 +64,7 @@ public sealed class World
         Scheduler = new Scheduler(this);
         Pointer = new PointerInput();
         Templates = new TemplateLibrary();
+        Pools = new TemplatePool(this);
         Scenes = new SceneManager(this, options.BuildList);
         Tweens = AddSystem(new TweenSystem(this));
         Physics = AddSystem(new PhysicsSystem(this));
@@ -94,6 +95,9 @@ public sealed class World
     /// <summary>Presses, drags and releases on colliders under the pointer.</summary>
     public ColliderPointerSystem ColliderPointer { get; }
     public TemplateLibrary Templates { get; }
+
+    /// <summary>Idle instances of templates made per event, reused instead of built again.</summary>
+    public TemplatePool Pools { get; }
     /// <summary>The raw pointer: the desktop feeds the mouse into it, tests inject presses.</summary>
     public PointerInput Pointer { get; }
 

@@ -30,6 +30,9 @@ public abstract class Collider : Component
     internal Vector3 BuiltScale;
     internal Vector3 BuiltOffset;
     internal Quaternion BuiltRotation;
+    // Where the primitive sits in the collider's own frame, as built: a move of the collider alone reuses it.
+    internal Vector3 BuiltCentre;
+    internal Quaternion BuiltAxis = Quaternion.Identity;
     internal Vector3 StaticPosition;
     internal Quaternion StaticRotation;
 

@@ -225,9 +225,16 @@ public sealed class PhysicsSystem : IFixedStepSystem
         {
             Build(c, rb, offset, rotation, scale);
         }
-        else if (scale != c.BuiltScale || c.ParameterVersion != c.BuiltParameterVersion || offset != c.BuiltOffset || rotation != c.BuiltRotation)
+        else if (scale != c.BuiltScale || c.ParameterVersion != c.BuiltParameterVersion)
         {
             Refit(c, rb, offset, rotation, scale);
+        }
+        else if (offset != c.BuiltOffset || rotation != c.BuiltRotation)
+        {
+            // Only moved against its body (a part turning under its fighter): the primitive stays, a convex hull
+            // is not built again every frame.
+            Place(c, rb, c.Shape!, offset, rotation, c.BuiltCentre, c.BuiltAxis);
+            Remember(c, offset, rotation, scale, c.BuiltCentre, c.BuiltAxis);
         }
         if (rb is null) SyncStaticPose(c);
     }
@@ -342,7 +349,7 @@ public sealed class PhysicsSystem : IFixedStepSystem
         c.Shape = shape;
         c.Holder = holder;
         c.NeedsRebuild = false;
-        Remember(c, offset, rotation, scale);
+        Remember(c, offset, rotation, scale, centre, axis);
     }
 
     private void Refit(Collider c, Rigidbody? rb, Vector3 offset, Quaternion rotation, Vector3 scale)
@@ -353,6 +360,12 @@ public sealed class PhysicsSystem : IFixedStepSystem
             Build(c, rb, offset, rotation, scale);
             return;
         }
+        Place(c, rb, shape, offset, rotation, centre, axis);
+        Remember(c, offset, rotation, scale, centre, axis);
+    }
+
+    private void Place(Collider c, Rigidbody? rb, ColliderShape shape, Vector3 offset, Quaternion rotation, Vector3 centre, Quaternion axis)
+    {
         shape.Translation = offset + Vector3.Transform(centre, rotation);
         shape.Transformation = JMatrix.CreateFromQuaternion(rotation * axis);
         // A resting body must notice its shape changed, and the tree must know the new bounds at once.
@@ -362,11 +375,12 @@ public sealed class PhysicsSystem : IFixedStepSystem
             rb.MassDirty = true;
             c.Holder!.SetActivationState(true);
         }
-        Remember(c, offset, rotation, scale);
     }
 
-    private static void Remember(Collider c, Vector3 offset, Quaternion rotation, Vector3 scale)
+    private static void Remember(Collider c, Vector3 offset, Quaternion rotation, Vector3 scale, Vector3 centre, Quaternion axis)
     {
+        c.BuiltCentre = centre;
+        c.BuiltAxis = axis;
         c.BuiltScale = scale;
         c.BuiltOffset = offset;
         c.BuiltRotation = rotation;

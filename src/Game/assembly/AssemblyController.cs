@@ -1,5 +1,6 @@
 using System.Numerics;
 using Norvale.Engine.Core;
+using Norvale.Engine.Physics;
 using Norvale.Engine.Tweening;
 
 /// <summary>
@@ -64,6 +65,8 @@ public sealed class AssemblyController : Component
     /// <summary>The arrival effect, removed with the assembly.</summary>
     public GameObject? myPartickles;
 
+    private int myPartickesUse;
+
     private Part? _currentPart;
     private Action<PartController>? grabStartHandler;
     private Action<PartController>? grabStopHandler;
@@ -74,6 +77,9 @@ public sealed class AssemblyController : Component
 
     /// <summary>True once every part is in.</summary>
     public bool IsFullyAssembled => fullyAssembled;
+
+    // Awake comes in the frame that builds the level's pairs; Start only in the next, a frame of play.
+    protected override void Awake() => WarmEffects();
 
     protected override void Start()
     {
@@ -94,9 +100,20 @@ public sealed class AssemblyController : Component
         onAssemblyFinished.Invoke();
     }
 
+    /// <summary>Sparks for every part and the confetti of the finished fighter are built with the level, not at the snap.</summary>
+    private void WarmEffects()
+    {
+        // Sparks burn for a while: the next fighter's snaps can come while this one's still glow, so room for two.
+        var sparks = GameC.Instance?.AllLevelData.ParticklesOnAssemble ?? particklesOnAssemble;
+        if (sparks is not null) World.Pools.Warm(sparks, 2 * Math.Max(parts.Count, 1));
+        if (FullyAssemblePartickles is not null) World.Pools.Warm(FullyAssemblePartickles, 2);
+    }
+
     protected override void OnDestroy()
     {
-        Destroy(myPartickles);
+        // Pooled confetti goes back to the pool, unless it ended already and another fighter wears it by now.
+        if (myPartickles is not null && World.Pools.Owns(myPartickles)) World.Pools.ReturnIfStill(myPartickles, myPartickesUse);
+        else Destroy(myPartickles);
         for (var i = 0; i < parts.Count; i++)
         {
             var part = parts[i].part;
@@ -130,6 +147,10 @@ public sealed class AssemblyController : Component
         var point = pointToMoveAfterAllAssemble;
         var target = point is not null && point.GameObject.IsAlive() ? point.Position : Transform.Position;
         TurnTowards(target);
+        // Nothing touches the fighter on its way out, and a collider whose scale changes has its hull rebuilt every
+        // frame: switch them off before the shrink.
+        var colliders = GameObject.GetComponentsInChildren<Collider>(includeInactive: true);
+        for (var i = 0; i < colliders.Count; i++) colliders[i].Enabled = false;
         // The end point is still in stage two's view: the fighter shrinks away at the end of its walk rather than
         // vanishing from the middle of the enemy side.
         Transform.DoScale(0f, ShrinkTime).SetDelay(FinalMoveTime - ShrinkTime).SetEase(Ease.InBack);
@@ -311,7 +332,8 @@ public sealed class AssemblyController : Component
         // Arrived, the fighter turns back to the player to wait in line.
         Transform.DoRotateQuaternion(assembledFacing, TurnTime).SetEase(Ease.OutQuad);
         if (FullyAssemblePartickles is null) return;
-        myPartickles = Instantiate(FullyAssemblePartickles, Transform.Position, Quaternion.Identity);
+        myPartickles = World.Pools.Take(FullyAssemblePartickles, Transform.Position, Quaternion.Identity);
+        myPartickesUse = World.Pools.UseOf(myPartickles);
         World.Sound.Play("pop", 0.8f, 1.3f);
     }
 
@@ -320,7 +342,7 @@ public sealed class AssemblyController : Component
     private void SpawnSnapEffect(Part entry)
     {
         if (particklesOnAssemble is null || !entry.partDummy.IsAlive()) return;
-        var effect = Instantiate(particklesOnAssemble, entry.partDummy.Transform.Position, Quaternion.Identity);
+        var effect = World.Pools.Take(particklesOnAssemble, entry.partDummy.Transform.Position, Quaternion.Identity);
         // Sparks are one-shot: an effect whose template forgot its lifetime still goes.
         if (effect.GetComponent<AutoDestroy>() is null) Destroy(effect, SnapEffectLifetime);
     }

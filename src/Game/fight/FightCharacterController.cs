@@ -264,7 +264,11 @@ public sealed class FightCharacterController : Component
         var knownHealth = enemy?.Health ?? -1;
         while (knownHealth >= 0 && IsAlive(enemy))
         {
-            yield return Attack();
+            // The attack's steps run inline rather than as a nested routine: one iterator per fight, not per blow.
+            BeginAttack();
+            yield return attackWait;
+            LaunchAttack();
+            yield return Wait.EndOfFrame;
             if (!IsAlive(enemy)) break;
             enemy!.TakeDammage(dammage);
             knownHealth = enemy.Health;
@@ -274,12 +278,17 @@ public sealed class FightCharacterController : Component
         ContinueFightCheck();
     }
 
-    private IEnumerator Attack()
+    /// <summary>The attack's start: the swing, the fighter's own effect and its trail; the blow lands <see cref="attackTime"/> later.</summary>
+    private void BeginAttack()
     {
         myAnimatorController?.Attack();
         vfxOnMe?.Play(withChildren: true);
         myTrail?.SetActive();
-        yield return attackWait;
+    }
+
+    /// <summary>What the blow sends once the swing is done: an arrow, a spell, or the end of the trail.</summary>
+    private void LaunchAttack()
+    {
         switch (myClass)
         {
             case CharacterClass.Archer:
@@ -296,7 +305,6 @@ public sealed class FightCharacterController : Component
                 myTrail?.SetInactive();
                 break;
         }
-        yield return Wait.EndOfFrame;
     }
 
     private void ShootArrow()
@@ -330,7 +338,8 @@ public sealed class FightCharacterController : Component
     private GameObject? AddTemporary(Template? template, Vector3 position)
     {
         if (template is null) return null;
-        var instance = Instantiate(template, position, Quaternion.Identity);
+        // Hits, spells, deaths and arrows come from the world's pool: a fight builds nothing per event.
+        var instance = World.Pools.Take(template, position, Quaternion.Identity);
         FightController.Instance.OrNull()?.TmpObjects.Add(instance);
         return instance;
     }

@@ -28,6 +28,9 @@ public sealed class FightController : Component
     /// <summary>Temporary objects of the stage, destroyed when the fight begins and when the level is left.</summary>
     public List<GameObject> TmpObjects = new();
 
+    /// <summary>Every effect of a fight is listed here until the level goes; room for a long fight, made once.</summary>
+    private const int TmpObjectsCapacity = 512;
+
     /// <summary>The enemy fighters that are alive.</summary>
     public List<GameObject> Enemys = new();
 
@@ -132,6 +135,9 @@ public sealed class FightController : Component
             onStageStart = OnStageStart;
             subscribedLevel.OnStageStart += onStageStart;
         }
+        // Built with the fight scene, so the hits, spells and arrows of the fight itself make nothing new.
+        FightEffectStock.Warm(World);
+        if (TmpObjects.Capacity < TmpObjectsCapacity) TmpObjects.Capacity = TmpObjectsCapacity;
         CoroutineTemplate.WaitAndDoCoroutine(this, EnemyCellsOffDelay, DisableEnemyCells);
         SpawnEnemies();
     }

@@ -24,6 +24,15 @@ public sealed class Tutorial_TypeText : TutorialItem
     private bool typing;
     private Action<int>? typeOne;
     private Action? typed;
+    private string[] prefixes = Array.Empty<string>();
+    private string prefixesOf = "";
+
+    protected override void Awake()
+    {
+        base.Awake();
+        // The line is known when the hint is built: its typed-out stages are made then, not one per character shown.
+        if (text is not null) PreparePrefixes(text.Text);
+    }
 
     public override void Play()
     {
@@ -34,6 +43,7 @@ public sealed class Tutorial_TypeText : TutorialItem
         text.Text = "";
         var count = fullText.Length;
         if (count == 0) return;
+        if (!ReferenceEquals(prefixesOf, fullText)) PreparePrefixes(fullText);
         var interval = timeType == TimeType.TimeForEachChar ? time : time / count;
         typeOne ??= TypeOne;
         typed ??= Typed;
@@ -43,7 +53,14 @@ public sealed class Tutorial_TypeText : TutorialItem
 
     private void TypeOne(int index)
     {
-        if (text is not null) text.Text = fullText.Substring(0, index + 1);
+        if (text is not null && index < prefixes.Length) text.Text = prefixes[index];
+    }
+
+    private void PreparePrefixes(string line)
+    {
+        prefixesOf = line;
+        prefixes = new string[line.Length];
+        for (var i = 0; i < line.Length; i++) prefixes[i] = i == line.Length - 1 ? line : line.Substring(0, i + 1);
     }
 
     private void Typed() => typing = false;

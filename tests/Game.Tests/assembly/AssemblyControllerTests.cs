@@ -156,11 +156,12 @@ public sealed class AssemblyControllerTests
         Assert.True(legs.IsHeld);
         stage.Host.RunSeconds(0.15f);
 
-        var sparks = Assert.Single(stage.World.Objects, o => o.Name == AssemblyStage.SparksTemplate);
+        // Sparks come from the world's pool: the ones showing are the active ones, and an ended one sleeps there.
+        var sparks = Assert.Single(stage.World.Objects, o => o.Name == AssemblyStage.SparksTemplate && o.ActiveInHierarchy);
         Assert.Equal(headSlot, sparks.Transform.Position);
 
         stage.Host.RunSeconds(AssemblyController.SnapEffectLifetime);
-        Assert.False(sparks.IsAlive());
+        Assert.False(sparks.IsAlive() && sparks.ActiveInHierarchy);
     }
 
     [Fact]
@@ -257,7 +258,7 @@ public sealed class AssemblyControllerTests
         stage.Host.RunSeconds(1.4f);
         Assert.True(assembly.IsAlive());
         Assert.True(stage.Host.RunUntil(() => !assembly.IsAlive(), maxFrames: 10));
-        Assert.False(confetti.IsAlive());
+        Assert.False(confetti.IsAlive() && confetti.ActiveInHierarchy);
     }
 
     [Fact]

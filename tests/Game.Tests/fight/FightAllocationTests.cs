@@ -1,23 +1,75 @@
 namespace Norvale.Game.Tests.Fight;
 
+[Collection(AllocationCollection.Name)]
 public sealed class FightAllocationTests
 {
     [Fact]
     public void Walking_and_waiting_in_range_allocate_nothing_per_frame()
     {
-        // Slow walkers that take long to meet, then a long pause between blows: frames with no happenings.
-        var stats = FightWorld.Table(FightWorld.Stats(health: 100000, dammage: 1, attackTime: 0.2f, delay: 30f, speed: 20f));
-        var fight = FightWorld.Create(stats, new[] { new EnemyPlacement(7, CharacterClass.Warior) });
-        fight.PlaceHero(CharacterClass.Warior, 0);
-        fight.PressFinish();
-        fight.Host.Step(30);
+        AllocationMeasurement.OnOwnThread(() =>
+        {
+            // Slow walkers that take long to meet, then a long pause between blows: frames with no happenings.
+            var stats = FightWorld.Table(FightWorld.Stats(health: 100000, dammage: 1, attackTime: 0.2f, delay: 30f, speed: 20f));
+            var fight = FightWorld.Create(stats, new[] { new EnemyPlacement(7, CharacterClass.Warior) });
+            fight.PlaceHero(CharacterClass.Warior, 0);
+            fight.PressFinish();
+            fight.Host.Step(30);
 
-        var walking = FewestAllocated(() => fight.Host.Step(40));
-        fight.Host.RunSeconds(40f); // they meet and trade the first blows
-        var waiting = FewestAllocated(() => fight.Host.Step(40));
+            var walking = FewestAllocated(() => fight.Host.Step(40));
+            fight.Host.RunSeconds(40f); // they meet and trade the first blows
+            var waiting = FewestAllocated(() => fight.Host.Step(40));
 
-        Assert.Equal(0, walking);
-        Assert.Equal(0, waiting);
+            Assert.Equal(0, walking);
+            Assert.Equal(0, waiting);
+        });
+    }
+
+    [Fact]
+    public void Arrows_spells_and_hits_of_a_running_fight_allocate_nothing()
+    {
+        AllocationMeasurement.OnOwnThread(() =>
+        {
+            // An Archer and a Wizard against two Wariors that hit back: blows every 0.3 s, small hits from the heroes and
+            // big ones from the enemies, and health enough that nobody falls while it is measured.
+            var stats = FightWorld.Table(FightWorld.Stats(health: 100000, dammage: 5, attackTime: 0.1f, delay: 0.3f, distance: 3f, speed: 0.2f),
+                table => table.Set(CharacterClass.Warior, false, FightWorld.Stats(health: 100000, dammage: 20, attackTime: 0.1f, delay: 0.3f, distance: 0.8f, speed: 0.2f)));
+            var fight = FightWorld.Create(stats, new[] { new EnemyPlacement(6, CharacterClass.Warior), new EnemyPlacement(8, CharacterClass.Warior) });
+            fight.PlaceHero(CharacterClass.Archer, 0);
+            fight.PlaceHero(CharacterClass.Wizard, 2);
+            fight.PressFinish();
+            // The sides meet, and every kind of blow lands a few times before anything is counted.
+            fight.Host.RunSeconds(8f);
+            var arrows = CountActive(fight, EffectNames.Arrow);
+            var spellsSeen = 0;
+            var hitsSeen = 0;
+
+            var allocated = FewestAllocated(() =>
+            {
+                for (var i = 0; i < 60; i++)
+                {
+                    fight.Host.Step();
+                    spellsSeen += CountActive(fight, EffectNames.SpellBurst) > 0 ? 1 : 0;
+                    hitsSeen += CountActive(fight, EffectNames.SmallHit) + CountActive(fight, EffectNames.BigHit) > 0 ? 1 : 0;
+                }
+            });
+
+            Assert.True(fight.Fight.IsFightRunning);
+            Assert.True(CountActive(fight, EffectNames.Arrow) > arrows, "no arrow was shot while measuring");
+            Assert.True(spellsSeen > 0, "no spell was cast while measuring");
+            Assert.True(hitsSeen > 0, "no hit showed while measuring");
+            Assert.Equal(0, allocated);
+        });
+    }
+
+    private static int CountActive(FightWorld fight, string name)
+    {
+        var count = 0;
+        var objects = fight.World.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].Name == name && objects[i].ActiveInHierarchy) count++;
+        }
+        return count;
     }
 
     // A per-frame allocation shows in every window; a one-time warm-up of the runtime in one of them is not the game's.

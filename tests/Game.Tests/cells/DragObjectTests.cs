@@ -4,6 +4,7 @@ using Norvale.Engine.Platform;
 
 namespace Norvale.Game.Tests.Cells;
 
+[Collection(AllocationCollection.Name)]
 public sealed class DragObjectTests
 {
     private static readonly int[] NoneKept = { 0, 0, 0, 0 };
@@ -227,7 +228,7 @@ public sealed class DragObjectTests
     }
 
     [Fact]
-    public void Holding_and_moving_a_fighter_allocates_nothing_per_frame()
+    public void Holding_and_moving_a_fighter_allocates_nothing_per_frame() => AllocationMeasurement.OnOwnThread(() =>
     {
         var stage = StageTwoWorld.Create(NoneKept, (CharacterClass.Warior, 1));
         stage.StartStageTwo();
@@ -250,7 +251,7 @@ public sealed class DragObjectTests
             stage.Host.Move(Vector2.Lerp(left, right, frame / 60 % 2 == 0 ? t : 1f - t));
             stage.Host.Step();
         }
-    }
+    });
 
     private static void AssertSameColor(Color expected, Color actual) =>
         Assert.True(MathF.Abs(expected.R - actual.R) + MathF.Abs(expected.G - actual.G) + MathF.Abs(expected.B - actual.B) < 1e-3f,

@@ -6,6 +6,7 @@ using Norvale.Engine.Physics;
 
 namespace Norvale.Game.Tests.Content.Models;
 
+[Collection(AllocationCollection.Name)]
 public sealed class CratePoseTests
 {
     private static (HeadlessHost Host, GameObject Crate, Animator Animator, CratePose Pose) Crate()
@@ -77,7 +78,7 @@ public sealed class CratePoseTests
     }
 
     [Fact]
-    public void Posing_the_crate_allocates_nothing_while_it_peels_and_bursts()
+    public void Posing_the_crate_allocates_nothing_while_it_peels_and_bursts() => AllocationMeasurement.OnOwnThread(() =>
     {
         var (host, _, a, _) = Crate();
         host.Step(2);
@@ -91,5 +92,5 @@ public sealed class CratePoseTests
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
+    });
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 
@@ -32,6 +33,10 @@ public sealed class FilePreferenceStore : IPreferenceStore, IPreferenceContents
     private readonly Action<string, string, string> commit;
     private bool dirty;
 
+    // Every write encodes into the same buffer through the same writer, so a save costs the file handle and no more.
+    private readonly ArrayBufferWriter<byte> document = new(4096);
+    private readonly Utf8JsonWriter writer;
+
     /// <summary>Opens (or starts) the preference file in <paramref name="folder"/>.</summary>
     /// <param name="folder">The data folder; created if missing.</param>
     /// <param name="log">Receives the warnings about unreadable or restored files and failed saves.</param>
@@ -52,6 +57,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IPreferenceContents
         this.now = now ?? (() => DateTimeOffset.UtcNow);
 #pragma warning restore RS0030
         this.commit = commit;
+        writer = new Utf8JsonWriter(document, new JsonWriterOptions { Indented = true });
         Directory.CreateDirectory(folder);
         MainPath = Path.Combine(Path.GetFullPath(folder), FileName);
         BackupPath = MainPath + ".bak";
@@ -209,24 +215,25 @@ public sealed class FilePreferenceStore : IPreferenceStore, IPreferenceContents
 
     private void WriteTemp()
     {
-        using var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None);
-        using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-        {
-            writer.WriteStartObject();
-            writer.WriteNumber(VersionProperty, FormatVersion);
-            writer.WriteStartObject(StringsProperty);
-            foreach (var (key, value) in values.Strings)
-                writer.WriteString(key, value);
-            writer.WriteEndObject();
-            writer.WriteStartObject(IntsProperty);
-            foreach (var (key, value) in values.Ints)
-                writer.WriteNumber(key, value);
-            writer.WriteEndObject();
-            writer.WriteEndObject();
-        }
+        document.ResetWrittenCount();
+        writer.Reset(document);
+        writer.WriteStartObject();
+        writer.WriteNumber(VersionProperty, FormatVersion);
+        writer.WriteStartObject(StringsProperty);
+        foreach (var (key, value) in values.Strings)
+            writer.WriteString(key, value);
+        writer.WriteEndObject();
+        writer.WriteStartObject(IntsProperty);
+        foreach (var (key, value) in values.Ints)
+            writer.WriteNumber(key, value);
+        writer.WriteEndObject();
+        writer.WriteEndObject();
+        writer.Flush();
 
+        using var handle = File.OpenHandle(TempPath, FileMode.Create, FileAccess.Write, FileShare.None);
+        RandomAccess.Write(handle, document.WrittenSpan, 0);
         // Down to the disk before the rename, or a power cut could leave the renamed file empty.
-        stream.Flush(flushToDisk: true);
+        RandomAccess.FlushToDisk(handle);
     }
 
     /// <summary>Renames an unreadable file out of the way under a time-stamped name that is not yet taken.</summary>

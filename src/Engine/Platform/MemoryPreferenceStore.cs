@@ -13,9 +13,10 @@ public sealed class MemoryPreferenceStore : IPreferenceStore, IPreferenceContent
     /// <summary>How many times <see cref="Save"/> has been called.</summary>
     public int SaveCount { get; private set; }
 
-    internal IReadOnlyDictionary<string, string> Strings => strings;
+    // The concrete dictionaries, so the file store's write walks them with their struct enumerators and boxes nothing.
+    internal Dictionary<string, string> Strings => strings;
 
-    internal IReadOnlyDictionary<string, int> Ints => ints;
+    internal Dictionary<string, int> Ints => ints;
 
     /// <inheritdoc />
     public bool HasKey(string key) => strings.ContainsKey(key) || ints.ContainsKey(key);

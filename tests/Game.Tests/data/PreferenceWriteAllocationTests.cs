@@ -1,0 +1,46 @@
+using Norvale.Engine.Platform;
+
+namespace Norvale.Game.Tests.Data;
+
+[Collection(AllocationCollection.Name)]
+public sealed class PreferenceWriteAllocationTests
+{
+    [Fact]
+    public void Writing_the_preference_file_again_costs_no_more_than_its_file_handle_and_reads_back_whole()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"prefs-alloc-{Guid.NewGuid():N}");
+        try
+        {
+            AllocationMeasurement.OnOwnThread(() =>
+            {
+                var store = new FilePreferenceStore(folder, new GameLog(TextWriter.Null));
+                var first = new string('a', 600);
+                var second = new string('b', 600);
+                store.SetString(SaveLoadSystem.DataKey, first);
+                store.SetInt("Coins", 1);
+                // The first write warms the encoder and the file calls; every later one is what a level end pays.
+                store.Save();
+                store.SetString(SaveLoadSystem.DataKey, second);
+                store.Save();
+                store.SetString(SaveLoadSystem.DataKey, first);
+
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                store.Save();
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+                // Building the document as a stream, a writer and their buffers each time cost about 9 KB a write.
+                Assert.True(bytes <= 256, $"a repeated preference write allocated {bytes} B");
+                var reopened = new FilePreferenceStore(folder, new GameLog(TextWriter.Null));
+                Assert.Equal(first, reopened.GetString(SaveLoadSystem.DataKey));
+                Assert.Equal(1, reopened.GetInt("Coins"));
+                // The version before the last write is still the backup.
+                Assert.Contains(second, File.ReadAllText(store.BackupPath));
+                Assert.False(File.Exists(store.TempPath));
+            });
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+}

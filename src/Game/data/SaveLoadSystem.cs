@@ -34,6 +34,9 @@ public sealed class SaveLoadSystem : Component
     {
         if (Instance is null) instance.Value = this;
         Data = Load();
+        // The serializer builds its type metadata on its first document, some 60 KB; doing that here, while the
+        // scene is built, keeps it off the frame a level is won on, where the first real write happens.
+        _ = SaveDocument.Write(Data);
         World.Quitting += WritePending;
     }
 

@@ -125,6 +125,33 @@ public sealed class TutorialTests
         Assert.Equal(fresh.startPositions[0], fresh.Boxes[0].Transform.Position);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void At_a_level_change_the_tap_hint_stays_unseen_until_the_black_has_lifted(bool won)
+    {
+        var run = new StageOneWorld();
+        run.StartLevel();
+        var hint = Tutorial().tutorialItems[0]!;
+        run.Host.Tap(StageOnePointer.TapPoint);
+        run.Host.RunSeconds(1f);
+
+        if (won) run.Hub.NextLevel();
+        else run.Hub.RestartLevel();
+        var blackSeen = false;
+        for (var frame = 0; frame < 600 && Alpha(hint) < 1f; frame++)
+        {
+            run.Host.Step();
+            var black = MenuUI.Instance!.BlackScreenAlpha;
+            blackSeen |= black > 0f;
+            Assert.True(black <= 0f || Alpha(hint) == 0f, $"frame {frame}: hint at {Alpha(hint)} under black at {black}");
+        }
+
+        Assert.True(blackSeen);
+        Assert.Equal(1f, Alpha(hint));
+        Assert.True(hint.IsShown);
+    }
+
     [Fact]
     public void A_hint_shown_again_right_after_being_hidden_stays_visible()
     {

@@ -40,7 +40,7 @@ public class TutorialItem : Component
         hiding = false;
         var canvasGroup = Group;
         if (canvasGroup is null) return;
-        if (LevelInView())
+        if (LevelView.IsClear())
         {
             FadeIn(canvasGroup);
             return;
@@ -51,7 +51,7 @@ public class TutorialItem : Component
 
     protected override void Update()
     {
-        if (!waitingForView || !LevelInView()) return;
+        if (!waitingForView || !LevelView.IsClear()) return;
         waitingForView = false;
         var canvasGroup = Group;
         if (canvasGroup is not null) FadeIn(canvasGroup);
@@ -78,19 +78,6 @@ public class TutorialItem : Component
     }
 
     private void FadeIn(CanvasGroup canvasGroup) => fade = canvasGroup.DoFade(1f, 0.5f).SetEase(Ease.Flash).SetLink(GameObject);
-
-    /// <summary>
-    /// The stage-one controller of the level being played has started and no black covers the view. Without a hub
-    /// there is no level change to wait for.
-    /// </summary>
-    private static bool LevelInView()
-    {
-        if (GameC.Instance is null) return true;
-        var level = LevelController.Instance;
-        if (level is null || !level.IsStarted || level.IsUnloaded) return false;
-        var menu = MenuUI.Instance;
-        return menu is null || menu.BlackScreenAlpha <= 0f;
-    }
 
     private void Deactivate() => GameObject.SetActive(false);
 }

@@ -459,6 +459,7 @@ public sealed class PhysicsSystem : IFixedStepSystem
             // recorded run would not replay.
             SolveMode = Jitter2.SolveMode.Deterministic,
         };
+        SolverWarmUp.Run(solver);
         return solver;
     }
 

@@ -10,7 +10,8 @@ namespace Norvale.Engine.Physics;
 /// The convex hull of a mesh (<see cref="SharedMesh"/>) or of a point set (<see cref="SetPoints"/>) in the object's
 /// frame. Given neither, it takes the mesh of the object's <see cref="MeshRenderer"/> when it first needs a shape.
 /// Hulls are always convex, whatever <see cref="Convex"/> says. A flat set gets a hair of thickness so it still
-/// collides; an empty one is a mere point.
+/// collides; an empty one is a mere point. The hull is built once from the unscaled points and the object's scale,
+/// mirroring included, reaches it through the shape's transform: an object that shrinks or grows costs no new hull.
 /// </summary>
 public sealed class MeshCollider : Collider
 {

@@ -50,7 +50,15 @@ public sealed class SceneLevelsProvider : Component, ILevelProvider
         if (hub is not null) hub.Load2Stage.Remove(OnLoad2Stage);
     }
 
-    public void LoadLevel(int number) => Request(new LevelRequest(LevelRequestKind.Load, FirstSceneOfPair(number)));
+    public void LoadLevel(int number)
+    {
+        if (LevelsCount <= 0)
+        {
+            LevelsController.WarnNoLevels(this, number);
+            return;
+        }
+        Request(new LevelRequest(LevelRequestKind.Load, FirstSceneOfPair(number)));
+    }
 
     public void Reload() => Request(new LevelRequest(LevelRequestKind.Reload, 0));
 

@@ -63,6 +63,7 @@ public sealed class FightController : Component
     public int MyLevelNum;
 
     private readonly List<CharacterClass> enemyCandidates = new(4);
+    private readonly List<(Template Template, int Count)> fighterNeeds = new(4);
     private GameC? subscribedHub;
     private LevelController? subscribedLevel;
     private Action? onLevelUnload;
@@ -137,6 +138,7 @@ public sealed class FightController : Component
         }
         // Built with the fight scene, so the hits, spells and arrows of the fight itself make nothing new.
         FightEffectStock.Warm(World);
+        WarmFighters();
         if (TmpObjects.Capacity < TmpObjectsCapacity) TmpObjects.Capacity = TmpObjectsCapacity;
         CoroutineTemplate.WaitAndDoCoroutine(this, EnemyCellsOffDelay, DisableEnemyCells);
         SpawnEnemies();
@@ -179,7 +181,7 @@ public sealed class FightController : Component
                 // A full grid takes no more, however many the document says were kept.
                 var cell = GetCell(Cells, false);
                 if (cell is null || template is null) break;
-                var fighter = Instantiate(template, cell.Transform.Position, cell.Transform.Rotation);
+                var fighter = World.Pools.Take(template, cell.Transform.Position, cell.Transform.Rotation);
                 var drag = fighter.GetComponent<DragObject>();
                 if (drag is not null)
                 {
@@ -189,6 +191,38 @@ public sealed class FightController : Component
                 cell.OnGetObject(fighter);
             }
         }
+    }
+
+    /// <summary>
+    /// Builds, with the fight scene, the player's fighters stage two will place: the kept ones and those assembled in
+    /// stage one, per template and never more than there are cells. Stage two then takes them from the world's pool
+    /// instead of building them on its first frame. Each lives one fight and dies with the level, so every take is a
+    /// fighter that has never fought.
+    /// </summary>
+    public void WarmFighters()
+    {
+        fighterNeeds.Clear();
+        var stored = SLS.Data.Game.StoredCharacters.StoregeCharacters;
+        for (var r = 0; r < stored.Count; r++) AddFighterNeed(GetCharacter(stored[r].CharacterClass.Value), stored[r].Counts.Value);
+        var records = LevelController.Instance?.CurrentLevelData.CurretLevelCharacters;
+        if (records is not null)
+        {
+            for (var r = 0; r < records.Count; r++) AddFighterNeed(records[r].CharacterPref, records[r].count);
+        }
+        for (var i = 0; i < fighterNeeds.Count; i++) World.Pools.Warm(fighterNeeds[i].Template, fighterNeeds[i].Count);
+        fighterNeeds.Clear();
+    }
+
+    private void AddFighterNeed(Template? template, int count)
+    {
+        if (template is null || count <= 0) return;
+        for (var i = 0; i < fighterNeeds.Count; i++)
+        {
+            if (fighterNeeds[i].Template != template) continue;
+            fighterNeeds[i] = (template, Math.Min(Cells.Length, fighterNeeds[i].Count + count));
+            return;
+        }
+        fighterNeeds.Add((template, Math.Min(Cells.Length, count)));
     }
 
     /// <summary>A free cell: the first in array order, after shuffling the array in place when asked.</summary>

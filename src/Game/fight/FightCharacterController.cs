@@ -82,6 +82,14 @@ public sealed class FightCharacterController : Component
     /// <summary>The fighter's current target, if it holds one that has not been destroyed.</summary>
     public FightCharacterController? Target => myEnemyController.OrNull();
 
+    protected override void Awake()
+    {
+        // The attack's effects first play at the first blow; their buffers are taken while the fighter is built.
+        vfxOnMe?.ReserveBuffer();
+        if (myTrail is null) return;
+        foreach (var effect in myTrail.GetComponentsInChildren<ParticleEffect>(includeInactive: true)) effect.ReserveBuffer(withChildren: false);
+    }
+
     protected override void Start()
     {
         if (MyOutline is not null)

@@ -116,7 +116,7 @@ public sealed class DragObject : Component, IMouseHandler, ITriggerHandler
     public void OnStartInvoke(float offsetOfSpawn)
     {
         OffsetOfSpawn = offsetOfSpawn;
-        StartCoroutine(OnStart());
+        RunCoroutine(OnStart());
     }
 
     private IEnumerator OnStart()

@@ -149,7 +149,7 @@ public sealed class LevelController : Component
         }
         else
         {
-            StartCoroutine(WaitForInput());
+            RunCoroutine(WaitForInput());
         }
         IsStarted = true;
     }
@@ -288,8 +288,8 @@ public sealed class LevelController : Component
     private void OnStageComplete(int stageNum)
     {
         GameC.Instance?.Load2Stage.Invoke();
-        StartCoroutine(RestartButtonEnabledCheck());
-        StartCoroutine(DelayBetweenCall(stageNum));
+        RunCoroutine(RestartButtonEnabledCheck());
+        RunCoroutine(DelayBetweenCall(stageNum));
     }
 
     private static IEnumerator RestartButtonEnabledCheck()

@@ -142,7 +142,7 @@ public sealed class FightCharacterController : Component
         if (IsAlive(myEnemyController))
         {
             DisableAllExtraComponents();
-            StartCoroutine(WalkController());
+            RunCoroutine(WalkController());
         }
         MyOutline?.SetActive();
     }
@@ -187,7 +187,7 @@ public sealed class FightCharacterController : Component
         if (drag is not null) Destroy(drag);
     }
 
-    public void FightControl() => StartCoroutine(WalkController());
+    public void FightControl() => RunCoroutine(WalkController());
 
     /// <summary>Applies one hit.</summary>
     public void TakeDammage(int dammage)
@@ -213,7 +213,7 @@ public sealed class FightCharacterController : Component
         }
         StopAllCoroutines();
         StopWhereFallen();
-        StartCoroutine(OnDead());
+        RunCoroutine(OnDead());
     }
 
     public void TakeDammageVisuals(int dammage)
@@ -256,7 +256,7 @@ public sealed class FightCharacterController : Component
             yield return inRangeWait;
             myAnimatorController?.Idle();
             StopBody();
-            StartCoroutine(Fighting());
+            RunCoroutine(Fighting());
         }
         else
         {

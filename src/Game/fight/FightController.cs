@@ -324,7 +324,7 @@ public sealed class FightController : Component
         for (var i = 0; i < Characters.Count; i++) Characters[i].GetComponent<FightCharacterController>()?.StartFight();
     }
 
-    public void StartWinCheck() => StartCoroutine(WinCheck());
+    public void StartWinCheck() => RunCoroutine(WinCheck());
 
     /// <summary>The draw check after a fighter's object is gone: both sides empty is a loss.</summary>
     public IEnumerator WinCheck()

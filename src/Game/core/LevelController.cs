@@ -262,7 +262,7 @@ public sealed class LevelController : Component
         box.Transform.DoMove(rest, deltaTimeMove).SetEase(Ease.InCubic).SetLink(box.GameObject);
         assembly.Transform.DoMove(rest, deltaTimeMove).SetEase(Ease.InCubic).SetLink(assembly.GameObject);
         showFirstHintHandler ??= ShowSwipeHint;
-        CoroutineTemplate.WaitAndDoCoroutine(this, deltaTimeMove, showFirstHintHandler);
+        CoroutineTemplate.WaitAndDo(this, deltaTimeMove, showFirstHintHandler);
     }
 
     private void ShowSwipeHint() => GameC.Instance?.OnShowTutorial.Invoke(1);

@@ -267,7 +267,7 @@ public sealed class FightController : Component
     public void OnDragObjectDown()
     {
         cellsIdle ??= CellsIdle;
-        CoroutineTemplate.WaitAndDoCoroutine(this, CellsIdleDelay, cellsIdle);
+        CoroutineTemplate.WaitAndDo(this, CellsIdleDelay, cellsIdle);
     }
 
     /// <summary>The finish button: the fight begins.</summary>

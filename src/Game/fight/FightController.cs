@@ -411,32 +411,50 @@ public sealed class FightController : Component
         }
         if (!isWin) return;
         var stored = SLS.Data.Game.StoredCharacters.StoregeCharacters;
-        // The counts are cleared and then built up again; written one step at a time, a crash in between would
-        // keep fewer fighters than survived, so the whole set reaches the disk in one write.
+        // The fight may report its end again; each record takes its new count in one step, so a report that keeps
+        // the same fighters changes nothing and writes nothing, and the whole set reaches the disk in one write: written
+        // one step at a time, a crash in between would keep fewer fighters than survived.
         var saves = SaveLoadSystem.Instance;
         saves?.HoldWrites();
         try
         {
-            for (var r = 0; r < stored.Count; r++) stored[r].Counts.Value = 0;
             var kept = Math.Min(Characters.Count, MaxKeptCharacters);
-            for (var i = 0; i < kept; i++)
+            var changed = false;
+            for (var r = 0; r < stored.Count; r++)
             {
-                var data = Characters[i].GetComponent<CharacterData>();
-                if (data is null) continue;
-                var id = GetIdByCharacterClass(data.myCharacterClass);
-                for (var r = 0; r < stored.Count; r++)
-                {
-                    if (stored[r].CharacterClass.Value != id) continue;
-                    stored[r].Counts.Value = stored[r].Counts.Value + 1;
-                    SLS.Save();
-                    break;
-                }
+                var count = IsFirstRecordOfItsClass(stored, r) ? KeptOfClass(stored[r].CharacterClass.Value, kept) : 0;
+                if (stored[r].Counts.Value == count) continue;
+                stored[r].Counts.Value = count;
+                changed = true;
             }
+            if (changed) SLS.Save();
         }
         finally
         {
             saves?.ReleaseWrites();
         }
+    }
+
+    // A damaged document may list a class twice; its fighters count for the first record of it only.
+    private static bool IsFirstRecordOfItsClass(List<Characters> stored, int index)
+    {
+        for (var r = 0; r < index; r++)
+        {
+            if (stored[r].CharacterClass.Value == stored[index].CharacterClass.Value) return false;
+        }
+        return true;
+    }
+
+    // How many of the first kept fighters are of the stored class id.
+    private int KeptOfClass(int classId, int kept)
+    {
+        var count = 0;
+        for (var i = 0; i < kept; i++)
+        {
+            var data = Characters[i].GetComponent<CharacterData>();
+            if (data is not null && GetIdByCharacterClass(data.myCharacterClass) == classId) count++;
+        }
+        return count;
     }
 
     public void OnLevelUnload()

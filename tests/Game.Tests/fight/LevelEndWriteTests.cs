@@ -5,7 +5,7 @@ namespace Norvale.Game.Tests.Fight;
 public sealed class LevelEndWriteTests
 {
     [Fact]
-    public void The_first_write_of_a_won_fight_already_holds_its_coins_and_its_survivors()
+    public void The_first_write_of_a_won_fight_holds_its_coins_and_survivors_and_a_repeated_report_writes_nothing()
     {
         var prefs = new RecordingPreferenceStore();
         var fight = FightWorld.Create(
@@ -36,5 +36,12 @@ public sealed class LevelEndWriteTests
             Assert.Equal(coinsBefore + 7, written.Game.Coins.Value);
             Assert.Equal(2, written.Game.StoredCharacters.StoregeCharacters.Sum(r => r.Counts.Value));
         }
+
+        // The fight reports its end again when another hero finds its target gone; the same survivors write nothing.
+        var writesAfterEnd = prefs.DataWrites.Count;
+        GameC.Instance!.LevelEnd(true);
+        fight.Host.RunSeconds(2f);
+        Assert.Equal(writesAfterEnd, prefs.DataWrites.Count);
+        Assert.Equal(2, SLS.Data.Game.StoredCharacters.StoregeCharacters.Sum(r => r.Counts.Value));
     }
 }

@@ -67,8 +67,10 @@ public sealed class FightCharacterController : Component
 
     // The target's fighter component, looked up once per target choice instead of every step.
     private FightCharacterController? myEnemyController;
-    private readonly List<GameObject> opponents = new();
-    private readonly List<float> opponentDistances = new();
+    // Room for a full enemy grid, made with the fighter, so its first choice of target grows nothing.
+    private const int OpponentsCapacity = 16;
+    private readonly List<GameObject> opponents = new(OpponentsCapacity);
+    private readonly List<float> opponentDistances = new(OpponentsCapacity);
     private WaitForSeconds? attackWait;
     private WaitForSeconds? delayWait;
     private static readonly WaitForSeconds deathLieWait = new(DeathLieSeconds);

@@ -64,6 +64,27 @@ public class CoroutineTemplateTests
         Assert.Equal(1, runs);
     }
 
+    [Theory]
+    [InlineData(0f, 3f, 7f)]
+    [InlineData(0.2f, 1f, 2f)]
+    [InlineData(0.25f, 1f, 0f)]
+    public void A_lerp_without_a_handle_sends_the_same_values_on_the_same_frames_as_one_with_a_handle(float time, float from, float to)
+    {
+        var f = new RoutineFixture();
+        var withHandle = new List<string>();
+        var without = new List<string>();
+        var clock = f.Host.World.Clock;
+
+        CoroutineTemplate.LerpCoroutine(f.Owner, time, from, to, v => withHandle.Add($"{v}@{clock.FrameCount}"), () => withHandle.Add($"end@{clock.FrameCount}"));
+        CoroutineTemplate.Lerp(f.Owner, time, from, to, v => without.Add($"{v}@{clock.FrameCount}"), () => without.Add($"end@{clock.FrameCount}"));
+        f.Step(30);
+
+        Assert.Equal(withHandle, without);
+        Assert.StartsWith($"{to}@", without[^2]);
+        Assert.StartsWith("end@", without[^1]);
+        Assert.Equal(0, f.Host.World.Scheduler.RunningCount);
+    }
+
     [Fact]
     public void A_delay_started_from_a_delays_action_runs_on_its_own_time_while_others_keep_theirs()
     {

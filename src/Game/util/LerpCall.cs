@@ -3,10 +3,11 @@ using System.Runtime.CompilerServices;
 using Norvale.Engine.Core;
 
 /// <summary>
-/// The body of a float interpolation started without a handle, with the default settings: the same steps as the
-/// interpolation loop (a value at once, one a frame, the exact end value, the end action, one more frame), then
-/// back to its world's spares for the next one, so a panel's fade builds nothing once a few have run. One stopped
-/// before its end is simply left to the collector.
+/// The body of a float interpolation started without a handle, with the default settings: the values of the
+/// interpolation loop on the same frames (one at once, one a frame, the exact end value), then the end action. It
+/// ends there rather than a frame later, as nobody holds a handle to see when it ends, and goes back to its world's
+/// spares, so a panel's fade builds nothing once a few have run, even when its end action deactivates the panel.
+/// One stopped before its end is simply left to the collector.
 /// </summary>
 internal sealed class LerpCall : IEnumerator
 {
@@ -52,15 +53,6 @@ internal sealed class LerpCall : IEnumerator
             case 1:
                 t += world!.Clock.DeltaTime;
                 return Pass();
-            case 2:
-                stage = 3;
-                var home = world!;
-                world = null;
-                curve = null;
-                action = null;
-                onEnd = null;
-                spares.GetValue(home, static _ => new Stack<LerpCall>()).Push(this);
-                return false;
             default:
                 return false;
         }
@@ -68,7 +60,7 @@ internal sealed class LerpCall : IEnumerator
 
     public void Reset() => throw new NotSupportedException("An interpolation runs once per start.");
 
-    // One frame's value while the pass lasts; at its end the exact end value, the end action and a last frame.
+    // One frame's value while the pass lasts; at its end the exact end value and the end action.
     private bool Pass()
     {
         if (t < time)
@@ -77,9 +69,23 @@ internal sealed class LerpCall : IEnumerator
             return true;
         }
         stage = 2;
-        Send(1f);
-        onEnd?.Invoke();
-        return true;
+        var home = world!;
+        var end = onEnd;
+        try
+        {
+            Send(1f);
+            end?.Invoke();
+        }
+        finally
+        {
+            // Only now: a fade started by the end action must get another body, not this one.
+            world = null;
+            curve = null;
+            action = null;
+            onEnd = null;
+            spares.GetValue(home, static _ => new Stack<LerpCall>()).Push(this);
+        }
+        return false;
     }
 
     private void Send(float progress) => action!(from + (to - from) * curve!.Evaluate(progress));

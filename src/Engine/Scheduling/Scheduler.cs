@@ -10,9 +10,9 @@ namespace Norvale.Engine.Scheduling;
 /// </summary>
 public sealed class Scheduler
 {
-    private readonly World world;
     private const int SpareCapacity = 64;
 
+    private readonly World world;
     private readonly List<Routine> active = new();
     // Ended routines that were started without a handle, ready for the next such start.
     private readonly Stack<Routine> spare = new(SpareCapacity);

@@ -62,7 +62,7 @@ public sealed class SceneLevelsProvider : Component, ILevelProvider
 
     public void Reload() => Request(new LevelRequest(LevelRequestKind.Reload, 0));
 
-    public void OnLoad2Stage() => StartCoroutine(Load2Stage());
+    public void OnLoad2Stage() => RunCoroutine(Load2Stage());
 
     /// <summary>The even index of the pair <paramref name="number"/> falls in: a stray odd number never plays a stage-two scene as stage one.</summary>
     public static int FirstSceneOfPair(int number) => number <= 0 ? 0 : number - number % 2;
@@ -82,7 +82,7 @@ public sealed class SceneLevelsProvider : Component, ILevelProvider
     }
 
     private void StartRunningRequest() =>
-        StartCoroutine(running.Kind == LevelRequestKind.Load ? LoadCor(running.Number) : ReloadCor());
+        RunCoroutine(running.Kind == LevelRequestKind.Load ? LoadCor(running.Number) : ReloadCor());
 
     private IEnumerator LoadCor(int number)
     {

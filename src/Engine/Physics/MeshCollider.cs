@@ -11,7 +11,8 @@ namespace Norvale.Engine.Physics;
 /// frame. Given neither, it takes the mesh of the object's <see cref="MeshRenderer"/> when it first needs a shape.
 /// Hulls are always convex, whatever <see cref="Convex"/> says. A flat set gets a hair of thickness so it still
 /// collides; an empty one is a mere point. The hull is built once from the unscaled points and the object's scale,
-/// mirroring included, reaches it through the shape's transform: an object that shrinks or grows costs no new hull.
+/// mirroring included, reaches it through the shape's transform: an object that shrinks or grows costs no new hull,
+/// and a collider with the same points as one before it (the same part in the next level) shares that one's hull.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
@@ -64,7 +65,17 @@ public sealed class MeshCollider : Collider
         if (hull is null)
         {
             if (points.Length == 0 && sharedMesh is null && GetComponent<MeshRenderer>()?.Mesh is { } drawn) SharedMesh = drawn;
-            hull = BuildHull(out hullCentre);
+            var built = World.Physics.Hulls;
+            if (built.TryGet(points, out var cached))
+            {
+                hull = cached.Shape;
+                hullCentre = cached.Centre;
+            }
+            else
+            {
+                hull = BuildHull(out hullCentre);
+                built.Add(points, new CachedHull(hull, hullCentre));
+            }
         }
         offset = hullCentre;
         return hull;

@@ -82,6 +82,26 @@ public class ScaledHullTests
     }
 
     [Fact]
+    public void Colliders_with_equal_points_share_one_hull_and_each_keeps_its_own_scale()
+    {
+        var host = TestWorld.Create();
+        var small = Hull(host.World, "small", Vector3.Zero, (Vector3[])Block.Clone());
+        var large = Hull(host.World, "large", new Vector3(0f, 0f, 10f), (Vector3[])Block.Clone());
+        large.Transform.LocalScale = new Vector3(3f, 1f, 1f);
+        // Differs from the block only in a zero's sign: a different point set, so a hull of its own.
+        var signed = (Vector3[])Block.Clone();
+        signed[0] = new Vector3(-0f, signed[0].Y, signed[0].Z);
+        var other = Hull(host.World, "other", new Vector3(0f, 0f, 20f), signed);
+        host.Step();
+
+        Assert.Same(small.Shape!.OriginalShape, large.Shape!.OriginalShape);
+        Assert.NotSame(small.Shape!.OriginalShape, other.Shape!.OriginalShape);
+        var physics = host.World.Physics;
+        Assert.Equal(1f, 10f - Distance(physics, new Vector3(10f, 0f, 0f), -Vector3.UnitX), 0.002f);
+        Assert.Equal(3f, 10f - Distance(physics, new Vector3(10f, 0f, 10f), -Vector3.UnitX), 0.002f);
+    }
+
+    [Fact]
     public void Frames_of_a_body_scaling_on_the_floor_allocate_nothing()
     {
         long allocated = -1;

@@ -24,6 +24,8 @@ public abstract class Collider : Component
     internal JRigidBody? Holder;
     internal JRigidBody? OwnStaticBody;
     internal ColliderShape? Shape;
+    // The shape it last had, kept while it is off the solver so that coming back costs no new one.
+    internal ColliderShape? SpareShape;
     internal bool NeedsRebuild = true;
     internal int ParameterVersion;
     internal int BuiltParameterVersion = -1;

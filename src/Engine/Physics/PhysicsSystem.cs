@@ -31,6 +31,7 @@ public sealed class PhysicsSystem : IFixedStepSystem
     private readonly List<Rigidbody> bodies = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
     private readonly TriggerTracker triggers;
+    private readonly SpareBodies spareBodies = new();
     private readonly DynamicTree.RayCastFilterPre rayFilter;
     private JWorld? jitter;
     private Vector3 gravity = new(0f, -9.81f, 0f);
@@ -66,6 +67,9 @@ public sealed class PhysicsSystem : IFixedStepSystem
             if (jitter is not null) jitter.AllowDeactivation = value;
         }
     }
+
+    /// <summary>Convex hulls built so far, shared by colliders with the same points.</summary>
+    internal HullCache Hulls { get; } = new();
 
     /// <summary>Colliders taking part right now.</summary>
     public int ColliderCount => colliders.Count;
@@ -198,13 +202,15 @@ public sealed class PhysicsSystem : IFixedStepSystem
             // Its colliders find their next owner (a body higher up, or none) at the next sync.
             foreach (var c in rb.Colliders)
             {
+                // The body drops the shapes when it is put aside; each collider keeps its own for its return.
+                c.SpareShape = c.Shape;
                 c.Shape = null;
                 c.Holder = null;
                 c.Attached = null;
                 c.NeedsRebuild = true;
             }
             rb.Colliders.Clear();
-            Solver.Remove(rb.Body);
+            spareBodies.Return(rb.Body);
             rb.Body = null;
         }
         if (!rb.IsRegistered) return;
@@ -332,9 +338,18 @@ public sealed class PhysicsSystem : IFixedStepSystem
     private void Build(Collider c, Rigidbody? rb, Vector3 offset, Quaternion rotation, Vector3 scale)
     {
         DetachShape(c);
-        var primitive = c.BuildPrimitive(scale, out var centre, out var axis);
+        // A collider switched off and on again takes back the shape it had, its primitive fitted to the scale of now.
+        var shape = c.SpareShape;
+        c.SpareShape = null;
+        Vector3 centre;
+        Quaternion axis;
+        if (shape is null || !c.RefitPrimitive(shape.OriginalShape, scale, out centre, out axis))
+        {
+            shape = new ColliderShape(c, c.BuildPrimitive(scale, out centre, out axis), JVector.Zero, JMatrix.Identity);
+        }
         var shapeScale = c.ShapeScale(scale);
-        var shape = new ColliderShape(c, primitive, Translation(offset, rotation, centre, shapeScale), Linear(rotation, axis, shapeScale));
+        shape.Translation = Translation(offset, rotation, centre, shapeScale);
+        shape.Transformation = Linear(rotation, axis, shapeScale);
         JRigidBody holder;
         if (rb is null)
         {
@@ -406,6 +421,7 @@ public sealed class PhysicsSystem : IFixedStepSystem
         {
             c.Holder.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
             if (c.Attached is not null && c.Holder == c.Attached.Body) c.Attached.MassDirty = true;
+            c.SpareShape = c.Shape;
         }
         c.Shape = null;
         c.Holder = null;
@@ -414,14 +430,15 @@ public sealed class PhysicsSystem : IFixedStepSystem
     private void RemoveOwnStaticBody(Collider c)
     {
         if (c.OwnStaticBody is null) return;
-        Solver.Remove(c.OwnStaticBody);
+        spareBodies.Return(c.OwnStaticBody);
         c.OwnStaticBody = null;
     }
 
     private JRigidBody CreateStaticBody(Collider c)
     {
-        var body = Solver.CreateRigidBody();
+        var body = spareBodies.Rent(Solver);
         body.Friction = DefaultFriction;
+        body.Damping = (LinearDamping, AngularDamping);
         body.MotionType = MotionType.Static;
         var t = c.Transform;
         c.StaticPosition = t.Position;
@@ -434,7 +451,7 @@ public sealed class PhysicsSystem : IFixedStepSystem
     private JRigidBody EnsureBody(Rigidbody rb)
     {
         if (rb.Body is not null) return rb.Body;
-        var body = Solver.CreateRigidBody();
+        var body = spareBodies.Rent(Solver);
         body.Tag = rb;
         body.Friction = DefaultFriction;
         body.Damping = (LinearDamping, AngularDamping);
@@ -444,6 +461,8 @@ public sealed class PhysicsSystem : IFixedStepSystem
         body.Position = rb.SyncedPosition;
         body.Orientation = rb.SyncedRotation;
         rb.Configure(body);
+        // A body that served before may have been put to sleep; a new one starts awake.
+        body.SetActivationState(true);
         rb.Body = body;
         return body;
     }
@@ -459,7 +478,7 @@ public sealed class PhysicsSystem : IFixedStepSystem
             // recorded run would not replay.
             SolveMode = Jitter2.SolveMode.Deterministic,
         };
-        SolverWarmUp.Run(solver);
+        SolverWarmUp.Run(solver, spareBodies);
         return solver;
     }
 

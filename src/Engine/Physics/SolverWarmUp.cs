@@ -10,7 +10,8 @@ namespace Norvale.Engine.Physics;
 /// Grows a fresh solver's contact storage before the game needs it. The solver sizes its arbiter table, arbiter and
 /// island pools and step lists on first demand, so the first crate whose parts hit the floor and each other would pay
 /// for all of it on a gameplay frame. A heap of boxes dropped onto a slab, stepped and taken out again leaves that
-/// storage behind, grown and empty: the game's first contacts reuse it. Nothing of the heap outlives the warm-up, and
+/// storage behind, grown and empty: the game's first contacts reuse it. Only the heap's bodies outlive the warm-up, emptied
+/// of their shapes and asleep as spares, and
 /// it runs the same way every time, so a run and its replay stay step for step alike.
 /// </summary>
 internal static class SolverWarmUp
@@ -22,7 +23,7 @@ internal static class SolverWarmUp
     // Far below the play area, so not even a query made during the warm-up could meet the heap.
     private static readonly JVector Site = new(0f, -10000f, 0f);
 
-    public static void Run(JWorld solver)
+    public static void Run(JWorld solver, SpareBodies spares)
     {
         var heap = new JRigidBody[Boxes + 1];
         var slab = solver.CreateRigidBody();
@@ -39,6 +40,7 @@ internal static class SolverWarmUp
             heap[i] = box;
         }
         for (var s = 0; s < Steps; s++) solver.Step(1f / 60f, false);
-        for (var i = 0; i < heap.Length; i++) solver.Remove(heap[i]);
+        // Kept, emptied, rather than removed: the first bodies the game switches on take these, their contact lists grown.
+        for (var i = 0; i < heap.Length; i++) spares.Return(heap[i]);
     }
 }

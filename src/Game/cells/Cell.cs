@@ -48,6 +48,9 @@ public sealed class Cell : Component
         rendererToChangeColor = renderer;
         myActivateEffect1 = effect1;
         myActivateEffect2 = effect2;
+        // They first play under a dragged fighter, mid-gesture; their particle buffers are taken now, with the grid.
+        effect1?.ReserveBuffer();
+        effect2?.ReserveBuffer();
     }
 
     protected override void Start()

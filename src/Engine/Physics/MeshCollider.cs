@@ -55,7 +55,8 @@ public sealed class MeshCollider : Collider
             if (distinct.Add(p)) kept.Add(p);
         }
         points = kept.ToArray();
-        hull = null;
+        // Taken now, while the object is being made (a scene loading), rather than on the frame it first collides.
+        hull = HullFor(out hullCentre);
         PrimitiveReplaced();
     }
 
@@ -65,20 +66,24 @@ public sealed class MeshCollider : Collider
         if (hull is null)
         {
             if (points.Length == 0 && sharedMesh is null && GetComponent<MeshRenderer>()?.Mesh is { } drawn) SharedMesh = drawn;
-            var built = World.Physics.Hulls;
-            if (built.TryGet(points, out var cached))
-            {
-                hull = cached.Shape;
-                hullCentre = cached.Centre;
-            }
-            else
-            {
-                hull = BuildHull(out hullCentre);
-                built.Add(points, new CachedHull(hull, hullCentre));
-            }
+            hull ??= HullFor(out hullCentre);
         }
         offset = hullCentre;
         return hull;
+    }
+
+    /// <summary>The hull of the present points: the one this world already has for them, or a new one it keeps.</summary>
+    private RigidBodyShape HullFor(out Vector3 centre)
+    {
+        var built = World.Physics.Hulls;
+        if (built.TryGet(points, out var cached))
+        {
+            centre = cached.Centre;
+            return cached.Shape;
+        }
+        var shape = BuildHull(out centre);
+        built.Add(points, new CachedHull(shape, centre));
+        return shape;
     }
 
     internal override bool RefitPrimitive(RigidBodyShape primitive, Vector3 scale, out Vector3 offset, out Quaternion axis)

@@ -41,4 +41,59 @@ public class UiCallbackListTests
 
         Assert.Equal(new[] { "first 1", "removed 1", "first 2", "late 2" }, calls);
     }
+
+    [Fact]
+    public void A_raise_from_a_handler_runs_on_its_own_and_the_outer_raise_carries_on_with_its_handlers()
+    {
+        var calls = new List<string>();
+        var list = new UiCallbackList();
+        Action last = () => calls.Add("last");
+        var depth = 0;
+        list.AddListener(() =>
+        {
+            calls.Add($"outer {depth}");
+            if (depth++ > 0) return;
+            list.RemoveListener(last);
+            list.Invoke();
+        });
+        list.AddListener(last);
+
+        list.Invoke();
+
+        Assert.Equal(new[] { "outer 0", "outer 1", "last" }, calls);
+    }
+
+    [Fact]
+    public void Adding_removing_and_raising_allocate_nothing_once_the_list_has_grown()
+    {
+        long allocated = -1;
+        var thread = new Thread(() =>
+        {
+            var list = new UiCallbackList();
+            var text = new UiCallbackList<string>();
+            var clicks = 0;
+            Action open = () => clicks++;
+            Action close = () => clicks--;
+            Action<string> typed = _ => clicks++;
+            void Round()
+            {
+                list.AddListener(open);
+                list.AddListener(close);
+                text.AddListener(typed);
+                list.Invoke();
+                text.Invoke("a");
+                list.RemoveListener(open);
+                list.RemoveListener(close);
+                text.RemoveListener(typed);
+            }
+            Round();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 50; i++) Round();
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+        thread.Start();
+        thread.Join();
+
+        Assert.Equal(0, allocated);
+    }
 }

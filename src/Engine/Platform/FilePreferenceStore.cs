@@ -90,6 +90,9 @@ public sealed class FilePreferenceStore : IPreferenceStore, IPreferenceContents
     public void SetString(string key, string value) => dirty |= values.Put(key, value);
 
     /// <inheritdoc />
+    public void SetUtf8String(string key, ReadOnlySpan<byte> utf8) => dirty |= values.Put(key, utf8);
+
+    /// <inheritdoc />
     public void SetInt(string key, int value) => dirty |= values.Put(key, value);
 
     /// <inheritdoc />
@@ -221,7 +224,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IPreferenceContents
         writer.WriteNumber(VersionProperty, FormatVersion);
         writer.WriteStartObject(StringsProperty);
         foreach (var (key, value) in values.Strings)
-            writer.WriteString(key, value);
+            value.WriteTo(writer, key);
         writer.WriteEndObject();
         writer.WriteStartObject(IntsProperty);
         foreach (var (key, value) in values.Ints)

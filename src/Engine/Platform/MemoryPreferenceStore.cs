@@ -7,14 +7,14 @@ namespace Norvale.Engine.Platform;
 public sealed class MemoryPreferenceStore : IPreferenceStore, IPreferenceContents
 {
     // A key holds either a string or an integer, never both: setting one kind drops the other.
-    private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StoredText> strings = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
 
     /// <summary>How many times <see cref="Save"/> has been called.</summary>
     public int SaveCount { get; private set; }
 
     // The concrete dictionaries, so the file store's write walks them with their struct enumerators and boxes nothing.
-    internal Dictionary<string, string> Strings => strings;
+    internal Dictionary<string, StoredText> Strings => strings;
 
     internal Dictionary<string, int> Ints => ints;
 
@@ -23,7 +23,7 @@ public sealed class MemoryPreferenceStore : IPreferenceStore, IPreferenceContent
 
     /// <summary>The string under <paramref name="key"/>, or <paramref name="defaultValue"/> when the key is missing or holds an integer.</summary>
     public string GetString(string key, string defaultValue = "") =>
-        strings.TryGetValue(key, out var value) ? value : defaultValue;
+        strings.TryGetValue(key, out var value) ? value.Text : defaultValue;
 
     /// <summary>The integer under <paramref name="key"/>, or <paramref name="defaultValue"/> when the key is missing or holds a string.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
@@ -31,6 +31,9 @@ public sealed class MemoryPreferenceStore : IPreferenceStore, IPreferenceContent
 
     /// <inheritdoc />
     public void SetString(string key, string value) => Put(key, value);
+
+    /// <inheritdoc />
+    public void SetUtf8String(string key, ReadOnlySpan<byte> utf8) => Put(key, utf8);
 
     /// <inheritdoc />
     public void SetInt(string key, int value) => Put(key, value);
@@ -41,7 +44,7 @@ public sealed class MemoryPreferenceStore : IPreferenceStore, IPreferenceContent
     /// <inheritdoc />
     public void CopyEntries(List<KeyValuePair<string, string>> strings, List<KeyValuePair<string, int>> ints)
     {
-        foreach (var entry in this.strings) strings.Add(entry);
+        foreach (var (key, value) in this.strings) strings.Add(new KeyValuePair<string, string>(key, value.Text));
         foreach (var entry in this.ints) ints.Add(entry);
     }
 
@@ -54,9 +57,21 @@ public sealed class MemoryPreferenceStore : IPreferenceStore, IPreferenceContent
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
         var droppedInt = ints.Remove(key);
-        if (!droppedInt && strings.TryGetValue(key, out var old) && old == value)
-            return false;
-        strings[key] = value;
+        if (strings.TryGetValue(key, out var old))
+            return old.Set(value) | droppedInt;
+        strings[key] = new StoredText(value);
+        return true;
+    }
+
+    /// <summary>Stores a string given as UTF-8 (checked first: invalid bytes change nothing); true when the store's contents changed.</summary>
+    internal bool Put(string key, ReadOnlySpan<byte> utf8)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        PreferenceText.EnsureValid(utf8);
+        var droppedInt = ints.Remove(key);
+        if (strings.TryGetValue(key, out var old))
+            return old.Set(utf8) | droppedInt;
+        strings[key] = new StoredText(utf8);
         return true;
     }
 

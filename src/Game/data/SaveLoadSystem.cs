@@ -19,6 +19,7 @@ public sealed class SaveLoadSystem : Component
     /// <summary>Length of the save window, in seconds of game time.</summary>
     public float saveDelay = 1f;
 
+    private readonly SaveDocumentEncoder encoder = new();
     private float delay;
     private bool needSave;
     private int holds;
@@ -35,7 +36,7 @@ public sealed class SaveLoadSystem : Component
         Data = Load();
         // The serializer builds its type metadata on its first document, some 60 KB; doing that here, while the
         // scene is built, keeps it off the frame a level is won on, where the first real write happens.
-        _ = SaveDocument.Write(Data);
+        _ = encoder.Encode(Data);
         World.Quitting += WritePending;
     }
 
@@ -62,7 +63,7 @@ public sealed class SaveLoadSystem : Component
             return;
         }
         var prefs = World.Preferences;
-        prefs.SetString(DataKey, SaveDocument.Write(Data));
+        prefs.SetUtf8String(DataKey, encoder.Encode(Data));
         // The desktop store only reaches the disk when asked; without this a crash or a killed process would lose
         // every level won since start-up. The save window already limits this to one disk write per window.
         prefs.Save();

@@ -214,4 +214,47 @@ public sealed class FilePreferenceStoreTests : IDisposable
         store.Save();
         Assert.Equal("fresh", Open().GetString("Data"));
     }
+
+    public static TheoryData<string> Texts => new()
+    {
+        "{\"Game\":{\"Level\":{\"Value\":3}},\"name\":\"Щит\\n\"}",
+        "quotes \" and <tags> & 'apostrophes' \\ back",
+        "emoji 😀 and a control \u0001 and a tab \t",
+        "",
+    };
+
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void Text_given_as_UTF8_is_written_byte_for_byte_as_the_same_string_and_reads_back_as_it(string text)
+    {
+        using var other = new TempFolder();
+        var asString = Open();
+        asString.SetString("Data", text);
+        asString.SetInt("Coins", 5);
+        asString.Save();
+        var asBytes = new FilePreferenceStore(other.Path, new GameLog(console), () => OpenedAt);
+        asBytes.SetUtf8String("Data", Encoding.UTF8.GetBytes(text));
+        asBytes.SetInt("Coins", 5);
+        asBytes.Save();
+
+        Assert.Equal(File.ReadAllBytes(MainPath), File.ReadAllBytes(asBytes.MainPath));
+        Assert.Equal(text, new FilePreferenceStore(other.Path, new GameLog(console), () => OpenedAt).GetString("Data"));
+        Assert.Equal(text, asBytes.GetString("Data"));
+    }
+
+    [Fact]
+    public void Bytes_that_are_not_UTF8_are_refused_and_change_nothing()
+    {
+        var file = Open();
+        file.SetString("Data", "kept");
+        var memory = new MemoryPreferenceStore();
+        memory.SetString("Data", "kept");
+        byte[] broken = [0x7B, 0xC3, 0x28, 0x7D];
+
+        Assert.Throws<ArgumentException>(() => file.SetUtf8String("Data", broken));
+        Assert.Throws<ArgumentException>(() => memory.SetUtf8String("Data", broken));
+
+        Assert.Equal("kept", file.GetString("Data"));
+        Assert.Equal("kept", memory.GetString("Data"));
+    }
 }

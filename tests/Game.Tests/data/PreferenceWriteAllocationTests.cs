@@ -58,4 +58,32 @@ public sealed class PreferenceWriteAllocationTests
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void Encoding_the_save_document_again_allocates_nothing_and_stores_the_same_text_as_before()
+    {
+        AllocationMeasurement.OnOwnThread(() =>
+        {
+            var data = new SaveLoadData();
+            var encoder = new SaveDocumentEncoder();
+            var store = new MemoryPreferenceStore();
+            // The first write grows the buffers; the coins keep the document's length from one write to the next.
+            data.Game.Coins.Value = 100;
+            store.SetUtf8String(SaveLoadSystem.DataKey, encoder.Encode(data));
+            data.Game.Coins.Value = 200;
+            store.SetUtf8String(SaveLoadSystem.DataKey, encoder.Encode(data));
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 10; i++)
+            {
+                data.Game.Coins.Value = 300 + i;
+                store.SetUtf8String(SaveLoadSystem.DataKey, encoder.Encode(data));
+            }
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.Equal(0, bytes);
+            Assert.Equal(SaveDocument.Write(data), store.GetString(SaveLoadSystem.DataKey));
+            Assert.Contains("\"Coins\":{\"Value\":309}", store.GetString(SaveLoadSystem.DataKey));
+        });
+    }
 }

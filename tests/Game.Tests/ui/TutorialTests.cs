@@ -71,6 +71,29 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void Levels_whose_grid_hint_sees_no_swipe_leave_one_swipe_subscription_at_most()
+    {
+        var run = new StageOneWorld();
+        var input = InputSystem.Instance!;
+        for (var level = 0; level < 4; level++)
+        {
+            var played = run.StartLevel();
+            run.Host.Tap(StageOnePointer.TapPoint);
+            run.Host.RunSeconds(1.2f);
+            StageOnePointer.Swipe(run.Host, played.Boxes[0]);
+            Assert.False(Tutorial().tutorialItems[1]!.IsShown);
+            // Stage two is played with drags: its hint is never swiped away before the level ends.
+            run.Hub.OnShowTutorial.Invoke(3);
+            run.Host.RunSeconds(0.6f);
+            run.Hub.LevelEnd(true);
+            run.Hub.RestartLevel();
+            run.Host.Step(2);
+        }
+
+        Assert.Equal(1, input.SwipeHandlerCount);
+    }
+
+    [Fact]
     public void The_end_of_a_level_does_not_take_the_next_tap_as_a_first_touch()
     {
         var run = new StageOneWorld();

@@ -131,7 +131,7 @@ public sealed class AssemblyController : Component
             var entry = parts[i];
             entry.part.TogglePhysics(true);
             var slot = entry.partDummy;
-            CoroutineTemplate.WaitAndDoCoroutine(this, HighlightDelay, slot.ShowHighlight);
+            CoroutineTemplate.WaitAndDo(this, HighlightDelay, slot.ShowHighlight);
         }
     }
 
@@ -272,13 +272,13 @@ public sealed class AssemblyController : Component
         fullyAssembled = true;
         assembledFacing = Transform.Rotation;
         HideSlots();
-        CoroutineTemplate.WaitAndDoCoroutine(this, CompletePulseDelay, World.Haptics.Medium);
+        CoroutineTemplate.WaitAndDo(this, CompletePulseDelay, World.Haptics.Medium);
         onAssemblyFinished.Invoke();
         World.Sound.Play("success");
         Celebrate();
-        CoroutineTemplate.WaitAndDoCoroutine(this, MoveDelay, MoveToWaitingPoint);
-        CoroutineTemplate.WaitAndDoCoroutine(this, ArrivalDelay, OnPartArrived);
-        CoroutineTemplate.WaitAndDoCoroutine(this, ReportDelay, ReportComplete);
+        CoroutineTemplate.WaitAndDo(this, MoveDelay, MoveToWaitingPoint);
+        CoroutineTemplate.WaitAndDo(this, ArrivalDelay, OnPartArrived);
+        CoroutineTemplate.WaitAndDo(this, ReportDelay, ReportComplete);
     }
 
     private void HideSlots()

@@ -148,6 +148,39 @@ public sealed class TutorialTests
         Assert.Equal(fresh.startPositions[0], fresh.Boxes[0].Transform.Position);
     }
 
+    [Theory]
+    [InlineData(true, "Level 2")]
+    [InlineData(false, "Level 1")]
+    public void At_a_level_change_the_tap_hint_and_the_caption_keep_still_until_the_black_has_lifted(bool won, string caption)
+    {
+        var run = new StageOneWorld();
+        run.StartLevel();
+        var hint = Tutorial().tutorialItems[0]!;
+        var label = WorldObjects<LevelUI>().Single().levelText!;
+        run.Host.Tap(StageOnePointer.TapPoint);
+        run.Host.RunSeconds(1f);
+        var shown = label.Text;
+
+        if (won) run.Hub.NextLevel();
+        else run.Hub.RestartLevel();
+        var blackSeen = false;
+        for (var frame = 0; frame < 600 && Alpha(hint) < 1f; frame++)
+        {
+            run.Host.Step();
+            var black = MenuUI.Instance!.BlackScreenAlpha;
+            blackSeen |= black > 0f;
+            Assert.True(black <= 0f || Alpha(hint) == 0f, $"frame {frame}: hint at {Alpha(hint)} under black at {black}");
+            // The caption may change only where no one sees it happen: under the full black.
+            Assert.True(label.Text == shown || black >= 1f, $"frame {frame}: caption became {label.Text} under black at {black}");
+            shown = label.Text;
+        }
+
+        Assert.True(blackSeen);
+        Assert.Equal(1f, Alpha(hint));
+        Assert.True(hint.IsShown);
+        Assert.Equal(caption, label.Text);
+    }
+
     [Fact]
     public void A_hint_shown_again_right_after_being_hidden_stays_visible()
     {

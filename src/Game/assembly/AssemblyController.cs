@@ -131,7 +131,7 @@ public sealed class AssemblyController : Component
             var entry = parts[i];
             entry.part.TogglePhysics(true);
             var slot = entry.partDummy;
-            CoroutineTemplate.WaitAndDo(this, HighlightDelay, slot.ShowHighlight);
+            CoroutineTemplate.WaitAndDo(this, HighlightDelay, slot.ShowHighlightCall);
         }
     }
 

@@ -70,6 +70,14 @@ public sealed class LevelController : Component
     private Action? onLevelUnloadHandler;
     private Action? onBoxOpenHandler;
     private Action? showFirstHintHandler;
+    private Action? afterBoxOpenHandler;
+    private int openedBox;
+
+    // Made once with the controller: the routines of every stage would otherwise build their waits anew.
+    private readonly WaitUntil fightReady = new(static () => FightController.Instance is not null);
+    private readonly WaitForSeconds restartLock = new(0.75f);
+    private readonly WaitForSeconds stageStartDelay = new(0.15f);
+    private WaitUntil? pointerDown;
     private bool subscribed;
     private bool unloaded;
 
@@ -271,13 +279,15 @@ public sealed class LevelController : Component
     {
         if (unloaded) return;
         // The box index is taken now: by the time the delay ends nothing else can have moved it on.
-        var opened = currentBox;
-        assemblyControllers[opened].ReadyToAssemble();
-        CoroutineTemplate.WaitAndDoCoroutine(this, 1.5f, () => AfterBoxOpen(opened));
+        openedBox = currentBox;
+        assemblyControllers[openedBox].ReadyToAssemble();
+        afterBoxOpenHandler ??= AfterBoxOpen;
+        CoroutineTemplate.WaitAndDo(this, 1.5f, afterBoxOpenHandler);
     }
 
-    private void AfterBoxOpen(int opened)
+    private void AfterBoxOpen()
     {
+        var opened = openedBox;
         assemblyControllers[opened].PartPlacement();
         var box = Boxes[opened];
         box.onBoxOpen.Remove(onBoxOpenHandler);
@@ -292,12 +302,12 @@ public sealed class LevelController : Component
         RunCoroutine(DelayBetweenCall(stageNum));
     }
 
-    private static IEnumerator RestartButtonEnabledCheck()
+    private IEnumerator RestartButtonEnabledCheck()
     {
         SetRestartInteractable(false);
-        yield return new WaitUntil(static () => FightController.Instance is not null);
+        yield return fightReady;
         SetRestartInteractable(false);
-        yield return new WaitForSeconds(0.75f);
+        yield return restartLock;
         SetRestartInteractable(true);
     }
 
@@ -309,8 +319,8 @@ public sealed class LevelController : Component
 
     private IEnumerator DelayBetweenCall(int stageNum)
     {
-        yield return new WaitUntil(static () => FightController.Instance is not null);
-        yield return new WaitForSeconds(0.15f);
+        yield return fightReady;
+        yield return stageStartDelay;
         StageNum = stageNum + 1;
         onStageStart.Invoke(StageNum);
         CameraController.Instance?.OnStageComplete();
@@ -321,7 +331,7 @@ public sealed class LevelController : Component
     private IEnumerator WaitForInput()
     {
         var pointer = World.Pointer;
-        yield return new WaitUntil(() => pointer.WentDown);
+        yield return pointerDown ??= new WaitUntil(() => pointer.WentDown);
         OnStageComplete(0);
     }
 

@@ -461,7 +461,7 @@ public sealed class PhysicsSystem : IFixedStepSystem
         body.Position = rb.SyncedPosition;
         body.Orientation = rb.SyncedRotation;
         rb.Configure(body);
-        // A body that served before may have been put to sleep; a new one starts awake.
+        // A spare was last a static body; whatever it becomes now starts awake, as a new one does.
         body.SetActivationState(true);
         rb.Body = body;
         return body;

@@ -10,9 +10,9 @@ namespace Norvale.Engine.Physics;
 /// Grows a fresh solver's contact storage before the game needs it. The solver sizes its arbiter table, arbiter and
 /// island pools and step lists on first demand, so the first crate whose parts hit the floor and each other would pay
 /// for all of it on a gameplay frame. A heap of boxes dropped onto a slab, stepped and taken out again leaves that
-/// storage behind, grown and empty: the game's first contacts reuse it. Only the heap's bodies outlive the warm-up, emptied
-/// of their shapes and asleep as spares, and
-/// it runs the same way every time, so a run and its replay stay step for step alike.
+/// storage behind, grown and empty: the game's first contacts reuse it. Only the heap's bodies outlive the warm-up, as
+/// spares without shapes that nothing can touch, and it runs the same way every time, so a run and its replay stay step
+/// for step alike.
 /// </summary>
 internal static class SolverWarmUp
 {

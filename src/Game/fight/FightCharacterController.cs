@@ -78,9 +78,6 @@ public sealed class FightCharacterController : Component
     private Action<bool>? onLevelEnd;
     private GameC? subscribedHub;
 
-    /// <summary>The copy of <see cref="CharacterData.Speed"/> taken at the first frame.</summary>
-    public float WalkSpeedDivisor => speed;
-
     /// <summary>The fighter's current target, if it holds one that has not been destroyed.</summary>
     public FightCharacterController? Target => myEnemyController.OrNull();
 
@@ -305,6 +302,7 @@ public sealed class FightCharacterController : Component
                 ShootArrow();
                 break;
             case CharacterClass.Wizard:
+                // A target removed during the swing gets no spell (nor arrow, below); Fighting skips the blow anyway.
                 if (myEnemy.IsAlive())
                 {
                     World.Sound.Play(FightSounds.Missile);

@@ -344,7 +344,8 @@ public sealed class AssemblyController : Component
     {
         if (particklesOnAssemble is null || !entry.partDummy.IsAlive()) return;
         var effect = World.Pools.Take(particklesOnAssemble, entry.partDummy.Transform.Position, Quaternion.Identity);
-        // Sparks are one-shot: an effect whose template forgot its lifetime still goes.
-        if (effect.GetComponent<AutoDestroy>() is null) Destroy(effect, SnapEffectLifetime);
+        // Sparks are one-shot: an effect whose template forgot its lifetime is given one, once, and so goes back to
+        // the pool like the others instead of being lost to it.
+        if (effect.GetComponent<AutoDestroy>() is null) effect.AddComponent<AutoDestroy>().sec = SnapEffectLifetime;
     }
 }

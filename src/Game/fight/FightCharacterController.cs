@@ -350,7 +350,7 @@ public sealed class FightCharacterController : Component
         if (template is null) return null;
         // Hits, spells, deaths and arrows come from the world's pool: a fight builds nothing per event.
         var instance = World.Pools.Take(template, position, Quaternion.Identity);
-        FightController.Instance.OrNull()?.TmpObjects.Add(instance);
+        FightController.Instance.OrNull()?.ListLentEffect(instance);
         return instance;
     }
 

@@ -18,6 +18,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly OutlineShader outline = new();
     private readonly ShadowMap shadow;
     private readonly ParticleSprite sprites = new();
+    private readonly StaticBatchMeshes statics = new();
     private readonly Vector3[] corners = new Vector3[8];
     private float[] sortKeys = new float[64];
     private int[] sortOrder = new int[64];
@@ -36,8 +37,13 @@ internal sealed class SceneRenderer : IDisposable
     public void RenderShadowMap(RenderFrame frame)
     {
         if (!frame.HasCamera) return;
+        statics.Sync(frame.Statics);
         FitShadow(frame);
         shadow.Begin();
+        for (int i = 0; i < statics.Count; i++)
+        {
+            if (statics.KeyOf(i).CastsShadow) caster.Draw(statics[i], Matrix4x4.Identity);
+        }
         DrawCasters(frame.Opaque);
         DrawCasters(frame.Transparent);
         shadow.End();
@@ -66,6 +72,8 @@ internal sealed class SceneRenderer : IDisposable
 
         bool viewMirrors = camera.Mirrors;
         lit.SetFrame(frame.Lighting, camera.Position, shadow.ViewProjection, 1f / shadow.Size, shadow.WorldTexel * 1.5f, viewMirrors);
+        statics.Sync(frame.Statics);
+        DrawStatics(viewMirrors);
         DrawLit(frame.Opaque, viewMirrors);
 
         outline.SetViewport(target.SizeInPixels);
@@ -95,6 +103,16 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>The merged scenery: already in world space and never mirrored itself, so only the view can flip it.</summary>
+    private void DrawStatics(bool viewMirrors)
+    {
+        for (int i = 0; i < statics.Count; i++)
+        {
+            StaticBatchKey key = statics.KeyOf(i);
+            lit.Draw(statics[i], Matrix4x4.Identity, Color.White, key.Unlit, viewMirrors, key.ReceivesShadow, key.Emission, vertexColoured: true);
+        }
     }
 
     private void DrawLit(GrowList<MeshDraw> draws, bool viewMirrors)
@@ -218,6 +236,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         sprites.Dispose();
+        statics.Dispose();
         shadow.Dispose();
         outline.Dispose();
         caster.Dispose();

@@ -20,6 +20,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ParticleSprite sprites = new();
     private readonly StaticBatchMeshes statics = new();
     private readonly Vector3[] corners = new Vector3[8];
+    private ViewVolume cameraVolume;
+    private ViewVolume lightVolume;
     private float[] sortKeys = new float[64];
     private int[] sortOrder = new int[64];
 
@@ -39,6 +41,7 @@ internal sealed class SceneRenderer : IDisposable
         if (!frame.HasCamera) return;
         statics.Sync(frame.Statics);
         FitShadow(frame);
+        lightVolume = ViewVolume.From(shadow.ViewProjection);
         shadow.Begin();
         for (int i = 0; i < statics.Count; i++)
         {
@@ -71,6 +74,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetBlendMode(BlendMode.Alpha);
 
         bool viewMirrors = camera.Mirrors;
+        cameraVolume = ViewVolume.From(camera.View * camera.Projection);
         lit.SetFrame(frame.Lighting, camera.Position, shadow.ViewProjection, 1f / shadow.Size, shadow.WorldTexel * 1.5f, viewMirrors);
         statics.Sync(frame.Statics);
         DrawStatics(viewMirrors);
@@ -85,6 +89,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int k = 0; k < frame.Transparent.Count; k++)
         {
             ref MeshDraw d = ref frame.Transparent[sortOrder[k]];
+            if (!InView(d)) continue;
             Rlgl.SetBlendMode(d.Additive ? BlendMode.Additive : BlendMode.Alpha);
             lit.Draw(meshes.Get(d.Shape).Surface, d.Model, d.Colour, d.Unlit, GlMatrix.Mirrors(d.Model) != viewMirrors, d.ReceivesShadow, d.Emission);
         }
@@ -120,6 +125,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < draws.Count; i++)
         {
             ref MeshDraw d = ref draws[i];
+            if (!InView(d)) continue;
             lit.Draw(meshes.Get(d.Shape).Surface, d.Model, d.Colour, d.Unlit, GlMatrix.Mirrors(d.Model) != viewMirrors, d.ReceivesShadow, d.Emission);
         }
     }
@@ -130,7 +136,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < draws.Count; i++)
         {
             ref MeshDraw d = ref draws[i];
-            if (!d.HasOutline) continue;
+            if (!d.HasOutline || !InView(d)) continue;
             if (!any)
             {
                 any = true;
@@ -157,7 +163,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < draws.Count; i++)
         {
             ref MeshDraw d = ref draws[i];
-            if (!d.HasOutline) continue;
+            if (!d.HasOutline || !InView(d)) continue;
             if (!any)
             {
                 any = true;
@@ -171,12 +177,18 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.ColorMask(true, true, true, true);
     }
 
+    /// <summary>
+    /// Whether a draw can reach the camera's picture. An outline reaches a few pixels past its mesh; the bound already
+    /// spares a little, and a sphere has to lie wholly outside to be skipped.
+    /// </summary>
+    private bool InView(in MeshDraw d) => cameraVolume.MayShow(d.Model.Translation, d.Radius);
+
     private void DrawCasters(GrowList<MeshDraw> draws)
     {
         for (int i = 0; i < draws.Count; i++)
         {
             ref MeshDraw d = ref draws[i];
-            if (d.CastsShadow) caster.Draw(meshes.Get(d.Shape).Surface, d.Model);
+            if (d.CastsShadow && lightVolume.MayShow(d.Model.Translation, d.Radius)) caster.Draw(meshes.Get(d.Shape).Surface, d.Model);
         }
     }
 

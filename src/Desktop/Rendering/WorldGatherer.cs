@@ -92,6 +92,7 @@ internal static class WorldGatherer
             d = look;
             d.Shape = shape;
             d.Model = model;
+            d.Radius = DrawBounds.Radius(shape, model);
         }
     }
 

@@ -107,12 +107,4 @@ public sealed class PointerGesture
     }
 
     private static float Ease(float t) => -(MathF.Cos(MathF.PI * t) - 1f) * 0.5f;
-
-    private enum GesturePhase
-    {
-        Idle,
-        Approach,
-        Moving,
-        Holding,
-    }
 }

@@ -76,6 +76,17 @@ internal sealed class GameOnDisk : IDisposable
     public IEnumerable<string> ErrorLines() =>
         Log.Split('\n').Where(line => line.StartsWith(GameLog.ErrorPrefix, StringComparison.Ordinal));
 
+    /// <summary>
+    /// The error lines logged since the last call, and the kept text let go: a long run that checks as it goes would
+    /// otherwise hold every line it ever logged and measure its own log as the game's memory.
+    /// </summary>
+    public List<string> TakeErrorLines()
+    {
+        var errors = ErrorLines().ToList();
+        logText.GetStringBuilder().Clear();
+        return errors;
+    }
+
     public void Dispose()
     {
         World.Quit();

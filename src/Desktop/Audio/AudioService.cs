@@ -7,7 +7,7 @@ namespace Norvale.Desktop.Audio;
 /// Plays the generated sounds through raylib's audio. Without a sound device, or when muted from the
 /// command line, it stays silent and every call is a cheap no-op: nothing in the game has to ask first.
 /// Cue names are the names of <see cref="SoundKind"/> ("Tap", "Pop", "Snap", "Whoosh", "Coin", "Success",
-/// "Failure", "Thud", "LowPop", "Fanfare"), in any letter case; other names play nothing.
+/// "Failure", "Thud", "LowPop", "Fanfare", "Drop", "Charge"), in any letter case; other names play nothing.
 /// </summary>
 public sealed unsafe class AudioService : ISoundPlayer, IDisposable
 {
@@ -60,9 +60,12 @@ public sealed unsafe class AudioService : ISoundPlayer, IDisposable
 
     public void Play(string cue, float volume = 1f, float pitch = 1f)
     {
-        if (Enum.TryParse(cue, ignoreCase: true, out SoundKind kind) && Enum.IsDefined(kind))
-            Play(kind, volume, pitch);
+        if (TryResolve(cue, out var kind)) Play(kind, volume, pitch);
     }
+
+    /// <summary>The sound a cue name stands for, in any letter case; false for a name no sound answers to.</summary>
+    public static bool TryResolve(string cue, out SoundKind kind) =>
+        Enum.TryParse(cue, ignoreCase: true, out kind) && Enum.IsDefined(kind);
 
     public void Play(SoundKind kind, float volume = 1f, float pitch = 1f)
     {

@@ -15,6 +15,8 @@ public static class SoundBank
         SoundKind.Thud => new ToneRecipe(Waveform.Sine, 140f, 60f, 0.12f, 0.002f, 0.45f),
         SoundKind.LowPop => new ToneRecipe(Waveform.Sine, 260f, 90f, 0.16f, 0.003f, 0.4f),
         SoundKind.Fanfare => new ToneRecipe(Waveform.Triangle, 523f, 1047f, 0.5f, 0.005f, 0.4f, StepPitch: true),
+        SoundKind.Drop => new ToneRecipe(Waveform.Triangle, 330f, 165f, 0.11f, 0.002f, 0.42f),
+        SoundKind.Charge => new ToneRecipe(Waveform.Triangle, 392f, 587f, 0.42f, 0.004f, 0.42f, StepPitch: true, StepAt: 0.3f, Restrike: true),
         SoundKind.TickLight => new ToneRecipe(Waveform.Sine, 190f, 150f, 0.018f, 0.001f, 0.18f),
         SoundKind.TickMedium => new ToneRecipe(Waveform.Sine, 150f, 110f, 0.03f, 0.001f, 0.3f),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),

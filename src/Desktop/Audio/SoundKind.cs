@@ -16,6 +16,10 @@ public enum SoundKind
     LowPop,
     /// <summary>A won fight.</summary>
     Fanfare,
+    /// <summary>A fighter set down on a cell: a soft wooden knock, lower and rounder than the lift's tap.</summary>
+    Drop,
+    /// <summary>The fight's start: a bright two-note call, so the charge never sounds like an arrow.</summary>
+    Charge,
     /// <summary>The desktop's stand-in for a light haptic pulse.</summary>
     TickLight,
     /// <summary>The desktop's stand-in for a medium haptic pulse.</summary>

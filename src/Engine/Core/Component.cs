@@ -102,6 +102,12 @@ public abstract class Component : EngineObject
     /// <summary>Starts a timed routine owned by this component. Its first step runs inside this call.</summary>
     public Routine StartCoroutine(IEnumerator routine) => GameObject.World.Scheduler.Start(this, routine);
 
+    /// <summary>
+    /// Starts a routine nobody needs to stop or await by itself (it still ends with this component and with
+    /// <see cref="StopAllCoroutines"/>); its scheduler object is reused, so routines started per event allocate less.
+    /// </summary>
+    public void RunCoroutine(IEnumerator routine) => GameObject.World.Scheduler.Run(this, routine);
+
     public void StopCoroutine(Routine? routine) => routine?.Stop();
 
     /// <summary>Ends every routine this component owns; none of them runs another step.</summary>

@@ -33,6 +33,7 @@ public abstract class Collider : Component
     // Where the primitive sits in the collider's own frame, as built: a move of the collider alone reuses it.
     internal Vector3 BuiltCentre;
     internal Quaternion BuiltAxis = Quaternion.Identity;
+    internal Vector3 BuiltShapeScale = Vector3.One;
     internal Vector3 StaticPosition;
     internal Quaternion StaticRotation;
 
@@ -54,12 +55,18 @@ public abstract class Collider : Component
 
     /// <summary>Builds the collision primitive at the given world scale.</summary>
     /// <param name="scale">The transform's world scale.</param>
-    /// <param name="offset">Where the primitive's centre sits in the collider's frame (already scaled).</param>
+    /// <param name="offset">Where the primitive's centre sits in the collider's frame, before <see cref="ShapeScale"/> is applied.</param>
     /// <param name="axis">The primitive's turn within the collider's frame.</param>
     internal abstract RigidBodyShape BuildPrimitive(Vector3 scale, out Vector3 offset, out Quaternion axis);
 
-    /// <summary>Resizes an existing primitive in place; false when only a fresh one will do.</summary>
+    /// <summary>Fits an existing primitive to a new scale or new parameters; false when only a fresh one will do.</summary>
     internal abstract bool RefitPrimitive(RigidBodyShape primitive, Vector3 scale, out Vector3 offset, out Quaternion axis);
+
+    /// <summary>
+    /// The part of the world scale the solver applies through the shape's transform rather than the primitive's own
+    /// size. Primitives that resize in place (box, ball, capsule) keep one; a hull is built once and scaled this way.
+    /// </summary>
+    internal virtual Vector3 ShapeScale(Vector3 scale) => Vector3.One;
 
     /// <summary>Called by setters of size, centre and the like: the shape is refitted at the next sync.</summary>
     protected void GeometryChanged() => ParameterVersion++;

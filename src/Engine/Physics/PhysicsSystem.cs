@@ -231,10 +231,9 @@ public sealed class PhysicsSystem : IFixedStepSystem
         }
         else if (offset != c.BuiltOffset || rotation != c.BuiltRotation)
         {
-            // Only moved against its body (a part turning under its fighter): the primitive stays, a convex hull
-            // is not built again every frame.
-            Place(c, rb, c.Shape!, offset, rotation, c.BuiltCentre, c.BuiltAxis);
-            Remember(c, offset, rotation, scale, c.BuiltCentre, c.BuiltAxis);
+            // Only moved against its body (a part turning under its fighter): the primitive stays as it is.
+            Place(c, rb, c.Shape!, offset, rotation, c.BuiltCentre, c.BuiltAxis, c.BuiltShapeScale);
+            Remember(c, offset, rotation, scale, c.BuiltCentre, c.BuiltAxis, c.BuiltShapeScale);
         }
         if (rb is null) SyncStaticPose(c);
     }
@@ -334,7 +333,8 @@ public sealed class PhysicsSystem : IFixedStepSystem
     {
         DetachShape(c);
         var primitive = c.BuildPrimitive(scale, out var centre, out var axis);
-        var shape = new ColliderShape(c, primitive, offset + Vector3.Transform(centre, rotation), JMatrix.CreateFromQuaternion(rotation * axis));
+        var shapeScale = c.ShapeScale(scale);
+        var shape = new ColliderShape(c, primitive, Translation(offset, rotation, centre, shapeScale), Linear(rotation, axis, shapeScale));
         JRigidBody holder;
         if (rb is null)
         {
@@ -349,7 +349,7 @@ public sealed class PhysicsSystem : IFixedStepSystem
         c.Shape = shape;
         c.Holder = holder;
         c.NeedsRebuild = false;
-        Remember(c, offset, rotation, scale, centre, axis);
+        Remember(c, offset, rotation, scale, centre, axis, shapeScale);
     }
 
     private void Refit(Collider c, Rigidbody? rb, Vector3 offset, Quaternion rotation, Vector3 scale)
@@ -360,14 +360,15 @@ public sealed class PhysicsSystem : IFixedStepSystem
             Build(c, rb, offset, rotation, scale);
             return;
         }
-        Place(c, rb, shape, offset, rotation, centre, axis);
-        Remember(c, offset, rotation, scale, centre, axis);
+        var shapeScale = c.ShapeScale(scale);
+        Place(c, rb, shape, offset, rotation, centre, axis, shapeScale);
+        Remember(c, offset, rotation, scale, centre, axis, shapeScale);
     }
 
-    private void Place(Collider c, Rigidbody? rb, ColliderShape shape, Vector3 offset, Quaternion rotation, Vector3 centre, Quaternion axis)
+    private void Place(Collider c, Rigidbody? rb, ColliderShape shape, Vector3 offset, Quaternion rotation, Vector3 centre, Quaternion axis, Vector3 shapeScale)
     {
-        shape.Translation = offset + Vector3.Transform(centre, rotation);
-        shape.Transformation = JMatrix.CreateFromQuaternion(rotation * axis);
+        shape.Translation = Translation(offset, rotation, centre, shapeScale);
+        shape.Transformation = Linear(rotation, axis, shapeScale);
         // A resting body must notice its shape changed, and the tree must know the new bounds at once.
         Solver.DynamicTree.Update(shape);
         if (rb is not null)
@@ -377,8 +378,20 @@ public sealed class PhysicsSystem : IFixedStepSystem
         }
     }
 
-    private static void Remember(Collider c, Vector3 offset, Quaternion rotation, Vector3 scale, Vector3 centre, Quaternion axis)
+    /// <summary>Where the primitive's centre lies in the body's frame.</summary>
+    private static JVector Translation(Vector3 offset, Quaternion rotation, Vector3 centre, Vector3 shapeScale) =>
+        offset + Vector3.Transform(centre * shapeScale, rotation);
+
+    /// <summary>The primitive's turn and, for one that is not resized in place, its scale: scaled first, then turned.</summary>
+    private static JMatrix Linear(Quaternion rotation, Quaternion axis, Vector3 shapeScale)
     {
+        var turn = JMatrix.CreateFromQuaternion(rotation * axis);
+        return shapeScale == Vector3.One ? turn : turn * JMatrix.CreateScale(shapeScale);
+    }
+
+    private static void Remember(Collider c, Vector3 offset, Quaternion rotation, Vector3 scale, Vector3 centre, Quaternion axis, Vector3 shapeScale)
+    {
+        c.BuiltShapeScale = shapeScale;
         c.BuiltCentre = centre;
         c.BuiltAxis = axis;
         c.BuiltScale = scale;
@@ -446,6 +459,7 @@ public sealed class PhysicsSystem : IFixedStepSystem
             // recorded run would not replay.
             SolveMode = Jitter2.SolveMode.Deterministic,
         };
+        SolverWarmUp.Run(solver);
         return solver;
     }
 

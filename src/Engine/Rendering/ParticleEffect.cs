@@ -138,13 +138,23 @@ public sealed class ParticleEffect : Component
         if (!emitting)
         {
             // Take the whole buffer now, so emitting never grows it mid-effect.
-            if (particles.Length < maxParticles) Array.Resize(ref particles, maxParticles);
+            ReserveBuffer(withChildren: false);
             playing = true;
             emitting = true;
             cycleTime = 0f;
             rateDebt = 0f;
         }
         if (withChildren) ForEachChildEffect(Transform, ChildCall.Play, default);
+    }
+
+    /// <summary>
+    /// Takes the whole particle buffer now (with <paramref name="withChildren"/>, the descendants' too), for an effect
+    /// built inactive whose first play would otherwise allocate it on the frame it shows.
+    /// </summary>
+    public void ReserveBuffer(bool withChildren = true)
+    {
+        if (particles.Length < maxParticles) Array.Resize(ref particles, maxParticles);
+        if (withChildren) ForEachChildEffect(Transform, ChildCall.Reserve, default);
     }
 
     /// <summary>Stops emitting (and with <see cref="ParticleStopBehavior.StopEmittingAndClear"/> removes the particles out);
@@ -330,7 +340,7 @@ public sealed class ParticleEffect : Component
 
     // ---- children -------------------------------------------------------------------------------
 
-    private enum ChildCall { Play, Stop, Clear }
+    private enum ChildCall { Play, Stop, Clear, Reserve }
 
     private static void ForEachChildEffect(Transform parent, ChildCall call, ParticleStopBehavior stopBehavior)
     {
@@ -345,6 +355,7 @@ public sealed class ParticleEffect : Component
                     case ChildCall.Play: effect.Play(withChildren: false); break;
                     case ChildCall.Stop: effect.Stop(withChildren: false, stopBehavior); break;
                     case ChildCall.Clear: effect.Clear(withChildren: false); break;
+                    case ChildCall.Reserve: effect.ReserveBuffer(withChildren: false); break;
                 }
             }
             ForEachChildEffect(child, call, stopBehavior);

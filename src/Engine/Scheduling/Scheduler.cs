@@ -10,8 +10,12 @@ namespace Norvale.Engine.Scheduling;
 /// </summary>
 public sealed class Scheduler
 {
+    private const int SpareCapacity = 64;
+
     private readonly World world;
     private readonly List<Routine> active = new();
+    // Ended routines that were started without a handle, ready for the next such start.
+    private readonly Stack<Routine> spare = new(SpareCapacity);
     private bool anyEnded;
 
     internal Scheduler(World world) => this.world = world;
@@ -56,6 +60,34 @@ public sealed class Scheduler
         Register(routine);
         Advance(routine);
         return routine;
+    }
+
+    /// <summary>
+    /// Starts <paramref name="body"/> like <see cref="Start"/> but hands out no handle: nobody can stop, await or test
+    /// it later, so once it has ended its routine object serves the next such start and a routine started per event
+    /// allocates no scheduler object. It still ends with its owner and with <see cref="StopAll"/>.
+    /// </summary>
+    public void Run(Component owner, IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentNullException.ThrowIfNull(body);
+        if (owner.State == LifecycleState.Destroyed || owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
+        {
+            world.Log.Warning($"Routine not started: '{owner.GameObject.Name}' is inactive or destroyed.");
+            return;
+        }
+        Routine routine;
+        if (spare.Count > 0)
+        {
+            routine = spare.Pop();
+            routine.Reuse(owner, body);
+        }
+        else
+        {
+            routine = new Routine(owner, body) { reusable = true };
+        }
+        Register(routine);
+        Advance(routine);
     }
 
     /// <summary>Stops one routine and the iterator nested in it.</summary>
@@ -256,6 +288,19 @@ public sealed class Scheduler
     {
         if (!anyEnded) return;
         anyEnded = false;
-        active.RemoveAll(static r => !r.IsRunning);
+        var kept = 0;
+        for (var i = 0; i < active.Count; i++)
+        {
+            var r = active[i];
+            if (r.IsRunning)
+            {
+                active[kept++] = r;
+                continue;
+            }
+            if (!r.reusable) continue;
+            r.Release();
+            spare.Push(r);
+        }
+        active.RemoveRange(kept, active.Count - kept);
     }
 }

@@ -131,7 +131,7 @@ public sealed class AssemblyController : Component
             var entry = parts[i];
             entry.part.TogglePhysics(true);
             var slot = entry.partDummy;
-            CoroutineTemplate.WaitAndDoCoroutine(this, HighlightDelay, slot.ShowHighlight);
+            CoroutineTemplate.WaitAndDo(this, HighlightDelay, slot.ShowHighlight);
         }
     }
 
@@ -147,8 +147,9 @@ public sealed class AssemblyController : Component
         var point = pointToMoveAfterAllAssemble;
         var target = point is not null && point.GameObject.IsAlive() ? point.Position : Transform.Position;
         TurnTowards(target);
-        // Nothing touches the fighter on its way out, and a collider whose scale changes has its hull rebuilt every
-        // frame: switch them off before the shrink.
+        // Nothing may touch the fighter on its way out: a press would grab one of its parts again, its triggers would
+        // still report slot overlaps, and its colliders would shove whatever stands on its path. Shrinking costs the
+        // solver nothing now, but the fighter is gone from play the moment it leaves, so its colliders go with it.
         var colliders = GameObject.GetComponentsInChildren<Collider>(includeInactive: true);
         for (var i = 0; i < colliders.Count; i++) colliders[i].Enabled = false;
         // The end point is still in stage two's view: the fighter shrinks away at the end of its walk rather than
@@ -271,13 +272,13 @@ public sealed class AssemblyController : Component
         fullyAssembled = true;
         assembledFacing = Transform.Rotation;
         HideSlots();
-        CoroutineTemplate.WaitAndDoCoroutine(this, CompletePulseDelay, World.Haptics.Medium);
+        CoroutineTemplate.WaitAndDo(this, CompletePulseDelay, World.Haptics.Medium);
         onAssemblyFinished.Invoke();
         World.Sound.Play("success");
         Celebrate();
-        CoroutineTemplate.WaitAndDoCoroutine(this, MoveDelay, MoveToWaitingPoint);
-        CoroutineTemplate.WaitAndDoCoroutine(this, ArrivalDelay, OnPartArrived);
-        CoroutineTemplate.WaitAndDoCoroutine(this, ReportDelay, ReportComplete);
+        CoroutineTemplate.WaitAndDo(this, MoveDelay, MoveToWaitingPoint);
+        CoroutineTemplate.WaitAndDo(this, ArrivalDelay, OnPartArrived);
+        CoroutineTemplate.WaitAndDo(this, ReportDelay, ReportComplete);
     }
 
     private void HideSlots()

@@ -134,7 +134,7 @@ public sealed class PartController : Component, IMouseHandler, ITriggerHandler
         canDrag = false;
         // Every piece of the part leaves the pickable layers, so no collider of it can start a grab again.
         SetLayerRecursively(Transform, LayerMask.IgnoreRaycastLayer);
-        CoroutineTemplate.WaitAndDoCoroutine(this, settings.moveingPartDelay, startMoveingParts!);
+        CoroutineTemplate.WaitAndDo(this, settings.moveingPartDelay, startMoveingParts!);
     }
 
     /// <summary>On: the body falls under gravity. Off: it follows its transform.</summary>

@@ -14,6 +14,8 @@ using Norvale.Engine.Tweening;
 /// </remarks>
 public sealed class Cell : Component
 {
+    private Action? disactiveCall;
+
     private const float ColorChangeTime = 0.25f;
 
     /// <summary>The fighter standing on the cell; none when the cell is free.</summary>
@@ -80,6 +82,9 @@ public sealed class Cell : Component
     }
 
     /// <summary>Idle look: the start colour, effects stopped and their particles cleared.</summary>
+    /// <summary><see cref="OnDisactive"/> as a delegate made once, for the delays that call it.</summary>
+    public Action DisactiveCall => disactiveCall ??= OnDisactive;
+
     public void OnDisactive()
     {
         myMaterial?.DoColor(startCellColor, ColorChangeTime, this);

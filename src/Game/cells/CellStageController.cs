@@ -98,7 +98,8 @@ public sealed class CellStageController : Component
             var cell = fight.GetCell(fight.Cells, false);
             if (cell is null) return;
             var rotation = point is not null && point.GameObject.IsAlive() ? point.Rotation : cell.Transform.Rotation;
-            var fighter = Instantiate(template, cell.Transform.Position, rotation);
+            // The fight scene built these with itself (see FightController.WarmFighters); a shortfall is built here.
+            var fighter = World.Pools.Take(template, cell.Transform.Position, rotation);
             var data = fighter.GetComponent<CharacterData>();
             if (data is not null) data.CharacterNum = numInArray;
             fighter.GetComponent<DragObject>()?.OnSpawnOnCell(cell);

@@ -12,6 +12,8 @@ using Norvale.Engine.Tweening;
 /// </summary>
 public sealed class DragObject : Component, IMouseHandler, ITriggerHandler
 {
+    private Action? addToTmpObjects;
+
     public const string CellTag = "Cell";
 
     /// <summary>Travel speed of the moves to a cell or home, in world units per second.</summary>
@@ -80,8 +82,8 @@ public sealed class DragObject : Component, IMouseHandler, ITriggerHandler
         IsSpawnOnCell = true;
         cell = spawnCell;
         startCell = spawnCell;
-        CoroutineTemplate.WaitAndDoCoroutine(this, 0.2f, AddToTmpObjects);
-        CoroutineTemplate.WaitAndDoCoroutine(this, 0.1f, spawnCell.OnDisactive);
+        CoroutineTemplate.WaitAndDo(this, 0.2f, addToTmpObjects ??= AddToTmpObjects);
+        CoroutineTemplate.WaitAndDo(this, 0.1f, spawnCell.DisactiveCall);
     }
 
     protected override void Start()
@@ -109,14 +111,14 @@ public sealed class DragObject : Component, IMouseHandler, ITriggerHandler
         startPos = myTransform.Position;
         heightToMove = startPos.Y + deltaHeightOfLevel;
         started = true;
-        CoroutineTemplate.WaitAndDoCoroutine(this, FinishButtonDelay, ShowFinishButton);
+        CoroutineTemplate.WaitAndDo(this, FinishButtonDelay, ShowFinishButton);
     }
 
     /// <summary>The entrance move: the fighter runs <paramref name="offsetOfSpawn"/> towards the camera into place.</summary>
     public void OnStartInvoke(float offsetOfSpawn)
     {
         OffsetOfSpawn = offsetOfSpawn;
-        StartCoroutine(OnStart());
+        RunCoroutine(OnStart());
     }
 
     private IEnumerator OnStart()

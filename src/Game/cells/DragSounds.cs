@@ -2,5 +2,5 @@
 public static class DragSounds
 {
     public const string Lift = "Tap";
-    public const string Drop = "Tap";
+    public const string Drop = "Drop";
 }

@@ -29,9 +29,10 @@ public static class CameraRigContent
         var firstTouch = View(world, views.Transform, "View 1 Stage One", BoxSpot + new Vector3(0f, 5.8f, -5.3f), BoxSpot + new Vector3(0f, 0.35f, 1.2f), 0.6f);
         // Stage two: the whole grid, both sides.
         var stageTwo = View(world, views.Transform, "View 2 Stage Two", GridCentre + new Vector3(0f, 11f, -8.5f), GridCentre + new Vector3(0f, 0f, 0.5f), 0.8f);
-        // Fight: lower and further back, to see the fighters meet; aimed past the centre line, so the meeting fills the
-        // middle of the screen and the empty near half of the court shrinks to a strip.
-        var fight = View(world, views.Transform, "View 3 Fight", GridCentre + new Vector3(0f, 8f, -9f), GridCentre + new Vector3(0f, 0f, 0.8f), 0.8f);
+        // Fight: lower and closer than the grid view, so the fighters meeting at the centre line are big enough to
+        // read their blows; aimed past that line, so the meeting sits mid-screen, the enemy back row stays in view under
+        // the HUD and the player's back row at the bottom edge.
+        var fight = View(world, views.Transform, "View 3 Fight", GridCentre + new Vector3(0f, 4.6f, -6.6f), GridCentre + new Vector3(0f, 0.5f, 0.6f), 0.8f);
         CameraViewPose[] poses = [loaded, firstTouch, stageTwo, fight];
 
         var rigObject = world.CreateObject("Camera Rig");

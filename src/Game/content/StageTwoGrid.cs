@@ -42,7 +42,7 @@ public static class StageTwoGrid
             {
                 var index = row * 3 + column;
                 var position = new Vector3(PlayerColumns[column], CellTop, PlayerRows[row]);
-                playerCells[index] = CreateCell(world, root.Transform, $"Cell {index}", position, Quaternion.Identity, CellLayer, index);
+                playerCells[index] = CreatePlayerCell(world, root.Transform, $"Cell {index}", position, index);
             }
         }
 
@@ -54,7 +54,7 @@ public static class StageTwoGrid
             {
                 var id = row * 3 + column;
                 var position = new Vector3(EnemyColumns[column], CellTop, EnemyRows[row]);
-                enemyCells[id] = CreateCell(world, root.Transform, $"Enemy Cell {id}", position, facingPlayer, EnemyCellLayer, id);
+                enemyCells[id] = CreateEnemyCell(world, root.Transform, $"Enemy Cell {id}", position, facingPlayer, id);
             }
         }
 
@@ -68,7 +68,32 @@ public static class StageTwoGrid
         return new StageTwoGridParts(playerCells, enemyCells, dragController, cellStage);
     }
 
-    private static Cell CreateCell(World world, Transform parent, string name, Vector3 position, Quaternion rotation, int layer, int id)
+    private static Cell CreatePlayerCell(World world, Transform parent, string name, Vector3 position, int id)
+    {
+        var cellObject = CreateCellObject(world, parent, name, position, Quaternion.Identity, CellLayer);
+        var (renderer, sparkle, glow) = CellModel.Dress(world, cellObject);
+        var cell = cellObject.AddComponent<Cell>();
+        cell.Id = id;
+        cell.Setup(renderer, sparkle, glow);
+        return cell;
+    }
+
+    /// <summary>
+    /// An enemy cell keeps the enemy side's coral: its tile is not handed to the cell for recolouring, which would
+    /// paint it the player's tuned cell colour. Nothing is ever dropped on an enemy cell, so it never needs the
+    /// highlight colour either.
+    /// </summary>
+    private static Cell CreateEnemyCell(World world, Transform parent, string name, Vector3 position, Quaternion rotation, int id)
+    {
+        var cellObject = CreateCellObject(world, parent, name, position, rotation, EnemyCellLayer);
+        var (_, sparkle, glow) = CellModel.Dress(world, cellObject, CellModel.EnemyTileColor);
+        var cell = cellObject.AddComponent<Cell>();
+        cell.Id = id;
+        cell.Setup(null, sparkle, glow);
+        return cell;
+    }
+
+    private static GameObject CreateCellObject(World world, Transform parent, string name, Vector3 position, Quaternion rotation, int layer)
     {
         var cellObject = world.CreateObject(name, parent);
         cellObject.Tag = DragObject.CellTag;
@@ -80,13 +105,7 @@ public static class StageTwoGrid
         collider.IsTrigger = true;
         collider.Size = CellSize;
         collider.Center = new Vector3(0f, -CellSize.Y * 0.5f, 0f);
-
-        var (renderer, sparkle, glow) = CellModel.Dress(world, cellObject);
-
-        var cell = cellObject.AddComponent<Cell>();
-        cell.Id = id;
-        cell.Setup(renderer, sparkle, glow);
-        return cell;
+        return cellObject;
     }
 
     private static CellStageController CreateCellStage(World world, Transform parent)

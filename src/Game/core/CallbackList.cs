@@ -4,19 +4,19 @@
 /// there when it began: adding or removing during a raise counts from the next one.
 /// </summary>
 /// <remarks>
-/// The handlers sit in an array that is replaced, never changed, on every add and remove, so a raise just walks the
-/// array it picked up and allocates nothing. Subscriptions are rare next to raises, so copying there is the cheap side.
+/// The handlers sit in a growing array changed in place (see <see cref="CallbackStore{TDelegate}"/>): neither a raise
+/// nor a subscription allocates once the array has room, and a change made during a raise goes to a copy.
 /// A handler is identified by its receiver and method (delegate equality), so a component removes exactly what it added.
 /// </remarks>
 public sealed class CallbackList
 {
-    private Action[] handlers = [];
+    private readonly CallbackStore<Action> handlers = new();
 
     private GameTrace? trace;
     private string traceName = "";
 
     /// <summary>How many handlers are subscribed (counting repeats).</summary>
-    public int Count => handlers.Length;
+    public int Count => handlers.Count;
 
     /// <summary>Reports every raise to <paramref name="trace"/> under <paramref name="name"/>; a null trace reports nothing.</summary>
     public void TraceAs(GameTrace? trace, string name)
@@ -28,28 +28,28 @@ public sealed class CallbackList
     public void Add(Action handler)
     {
         ArgumentNullException.ThrowIfNull(handler);
-        var old = handlers;
-        var next = new Action[old.Length + 1];
-        Array.Copy(old, next, old.Length);
-        next[old.Length] = handler;
-        handlers = next;
+        handlers.Add(handler);
     }
 
     /// <summary>Removes the most recently added occurrence of <paramref name="handler"/>; nothing when it is absent.</summary>
     public void Remove(Action? handler)
     {
         if (handler is null) return;
-        var old = handlers;
-        var index = Array.LastIndexOf(old, handler);
-        if (index < 0) return;
-        handlers = CallbackArrays.Without(old, index);
+        handlers.Remove(handler);
     }
 
     /// <summary>Runs every handler present now, in subscription order.</summary>
     public void Invoke()
     {
         trace?.Raised(traceName);
-        var snapshot = handlers;
-        for (var i = 0; i < snapshot.Length; i++) snapshot[i]();
+        var snapshot = handlers.BeginRaise(out var n);
+        try
+        {
+            for (var i = 0; i < n; i++) snapshot[i]!();
+        }
+        finally
+        {
+            handlers.EndRaise(snapshot);
+        }
     }
 }

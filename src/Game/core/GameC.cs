@@ -165,7 +165,17 @@ public sealed class GameC : Component
     {
         if (playerWin) AnalyticsHelper.CompleteLevel();
         else AnalyticsHelper.FailLevel();
-        onLevelEnd.Invoke(playerWin);
+        // Coins, survivors and the tutorial record of one report reach the disk together, in one write.
+        var saves = SaveLoadSystem.Instance;
+        saves?.HoldWrites();
+        try
+        {
+            onLevelEnd.Invoke(playerWin);
+        }
+        finally
+        {
+            saves?.ReleaseWrites();
+        }
     }
 
     public void NextLevel()

@@ -149,7 +149,7 @@ public sealed class LevelController : Component
         }
         else
         {
-            StartCoroutine(WaitForInput());
+            RunCoroutine(WaitForInput());
         }
         IsStarted = true;
     }
@@ -262,7 +262,7 @@ public sealed class LevelController : Component
         box.Transform.DoMove(rest, deltaTimeMove).SetEase(Ease.InCubic).SetLink(box.GameObject);
         assembly.Transform.DoMove(rest, deltaTimeMove).SetEase(Ease.InCubic).SetLink(assembly.GameObject);
         showFirstHintHandler ??= ShowSwipeHint;
-        CoroutineTemplate.WaitAndDoCoroutine(this, deltaTimeMove, showFirstHintHandler);
+        CoroutineTemplate.WaitAndDo(this, deltaTimeMove, showFirstHintHandler);
     }
 
     private void ShowSwipeHint() => GameC.Instance?.OnShowTutorial.Invoke(1);
@@ -288,8 +288,8 @@ public sealed class LevelController : Component
     private void OnStageComplete(int stageNum)
     {
         GameC.Instance?.Load2Stage.Invoke();
-        StartCoroutine(RestartButtonEnabledCheck());
-        StartCoroutine(DelayBetweenCall(stageNum));
+        RunCoroutine(RestartButtonEnabledCheck());
+        RunCoroutine(DelayBetweenCall(stageNum));
     }
 
     private static IEnumerator RestartButtonEnabledCheck()

@@ -20,7 +20,6 @@ public sealed class LevelReward : Component
     private bool resultTaken;
     private int rewardedLevel = -1;
     private bool hasRewarded;
-    private bool closingSaveDue;
 
     /// <summary>The first reward component created in this world.</summary>
     public static LevelReward? Instance => instance.Value;
@@ -74,17 +73,8 @@ public sealed class LevelReward : Component
         // A total at the top of the range (only a damaged save holds one) stays there instead of wrapping negative.
         game.Coins.Value = (int)Math.Min(int.MaxValue, (long)game.Coins.Value + CoinsPerWin);
         // The setter's write may be held back by the save window; a coin shown but lost to a crash is worse than one
-        // more write.
-        SLS.Save();
-        closingSaveDue = true;
-    }
-
-    protected override void LateUpdate()
-    {
-        // The fight stores its survivors on the same report, after this; their last changes may wait for the save
-        // window, so the win's document goes to the disk whole once the report has been handled.
-        if (!closingSaveDue) return;
-        closingSaveDue = false;
+        // more write. The hub holds writes over the whole report, so this lands with the fight's survivors, in one
+        // write when the report has been handled.
         SLS.Save();
     }
 

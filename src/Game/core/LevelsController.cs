@@ -41,13 +41,14 @@ public sealed class LevelsController : Component
     {
         if (levelProvider is null) return;
         var count = levelProvider.LevelsCount;
-        if (count <= 0)
-        {
-            World.Log.Warning($"The level provider on '{GameObject.Name}' has no levels, so level {levelNumber} loads nothing.");
-            return;
-        }
-        levelProvider.LoadLevel(LevelIndex(levelNumber, count));
+        // A provider without a range (its level already stands in the scene) takes the number as it is: there is
+        // nothing to fold it into, and the provider still has its own work to do on a level start.
+        levelProvider.LoadLevel(count > 0 ? LevelIndex(levelNumber, count) : levelNumber);
     }
+
+    /// <summary>What a provider that needs levels logs when it has none, instead of loading anything.</summary>
+    public static void WarnNoLevels(Component provider, int levelNumber) =>
+        provider.World.Log.Warning($"The level provider on '{provider.GameObject.Name}' has no levels, so level {levelNumber} loads nothing.");
 
     public void Reload() => levelProvider?.Reload();
 

@@ -16,6 +16,11 @@ public sealed class PrefabLevelsProvider : Component, ILevelProvider
 
     public void LoadLevel(int number)
     {
+        if (levels.Count == 0)
+        {
+            LevelsController.WarnNoLevels(this, number);
+            return;
+        }
         currentLevelIndex = number;
         Load(number);
     }

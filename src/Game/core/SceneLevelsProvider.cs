@@ -50,11 +50,19 @@ public sealed class SceneLevelsProvider : Component, ILevelProvider
         if (hub is not null) hub.Load2Stage.Remove(OnLoad2Stage);
     }
 
-    public void LoadLevel(int number) => Request(new LevelRequest(LevelRequestKind.Load, FirstSceneOfPair(number)));
+    public void LoadLevel(int number)
+    {
+        if (LevelsCount <= 0)
+        {
+            LevelsController.WarnNoLevels(this, number);
+            return;
+        }
+        Request(new LevelRequest(LevelRequestKind.Load, FirstSceneOfPair(number)));
+    }
 
     public void Reload() => Request(new LevelRequest(LevelRequestKind.Reload, 0));
 
-    public void OnLoad2Stage() => StartCoroutine(Load2Stage());
+    public void OnLoad2Stage() => RunCoroutine(Load2Stage());
 
     /// <summary>The even index of the pair <paramref name="number"/> falls in: a stray odd number never plays a stage-two scene as stage one.</summary>
     public static int FirstSceneOfPair(int number) => number <= 0 ? 0 : number - number % 2;
@@ -74,7 +82,7 @@ public sealed class SceneLevelsProvider : Component, ILevelProvider
     }
 
     private void StartRunningRequest() =>
-        StartCoroutine(running.Kind == LevelRequestKind.Load ? LoadCor(running.Number) : ReloadCor());
+        RunCoroutine(running.Kind == LevelRequestKind.Load ? LoadCor(running.Number) : ReloadCor());
 
     private IEnumerator LoadCor(int number)
     {

@@ -17,20 +17,31 @@ public static class AnalyticsHelper
     private static readonly Color LineColour = new(0f, 1f, 0f, 1f);
 
     // Per world rather than one process-wide flag, so two worlds (two tests) never share a level in progress.
-    private static readonly ConditionalWeakTable<World, StrongBox<bool>> startedLevels = new();
+    private static readonly ConditionalWeakTable<World, AnalyticsLevelState> states = new();
 
     /// <summary>A level start has been reported, and neither its completion nor its failure yet.</summary>
     private static bool _levelWasStarted
     {
-        get => StartedFlag.Value;
-        set => StartedFlag.Value = value;
+        get => State.LevelWasStarted;
+        set => State.LevelWasStarted = value;
     }
 
-    private static StrongBox<bool> StartedFlag => startedLevels.GetValue(World.Current, static _ => new StrongBox<bool>());
+    private static AnalyticsLevelState State => states.GetValue(World.Current, static _ => new AnalyticsLevelState());
 
     public static int GetCurrentLevelIndex() => World.Current.Preferences.GetInt(LevelKey, 1);
 
-    public static string GetCurrentLevelName() => "Level_" + GetCurrentLevelIndex().ToString(CultureInfo.InvariantCulture);
+    /// <summary>The name of the current level index; the start and the end of one level report the same string, built once.</summary>
+    public static string GetCurrentLevelName()
+    {
+        var state = State;
+        var index = GetCurrentLevelIndex();
+        if (state.NamedIndex != index)
+        {
+            state.Name = "Level_" + index.ToString(CultureInfo.InvariantCulture);
+            state.NamedIndex = index;
+        }
+        return state.Name;
+    }
 
     public static void IncrementLevel()
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using Norvale.Engine.Core;
 using Norvale.Engine.Platform;
 
@@ -68,7 +67,7 @@ public sealed class SaveLoadSystem : Component
         // every level won since start-up. The save window already limits this to one disk write per window.
         prefs.Save();
         needSave = false;
-        StartCoroutine(SaveTimer());
+        delay = saveDelay;
     }
 
     /// <summary>
@@ -123,14 +122,12 @@ public sealed class SaveLoadSystem : Component
         return key;
     }
 
-    private IEnumerator SaveTimer()
+    // The save window runs out here rather than in a routine per write: one countdown, however many writes opened it.
+    protected override void Update()
     {
-        delay = saveDelay;
-        while (delay > 0f)
-        {
-            yield return null;
-            delay -= Time.DeltaTime;
-        }
+        if (delay <= 0f) return;
+        delay -= Time.DeltaTime;
+        if (delay > 0f) return;
         delay = 0f;
         if (needSave) SaveData();
     }

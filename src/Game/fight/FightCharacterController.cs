@@ -67,8 +67,10 @@ public sealed class FightCharacterController : Component
 
     // The target's fighter component, looked up once per target choice instead of every step.
     private FightCharacterController? myEnemyController;
-    private readonly List<GameObject> opponents = new();
-    private readonly List<float> opponentDistances = new();
+    // Room for a full enemy grid, made with the fighter, so its first choice of target grows nothing.
+    private const int OpponentsCapacity = 16;
+    private readonly List<GameObject> opponents = new(OpponentsCapacity);
+    private readonly List<float> opponentDistances = new(OpponentsCapacity);
     private WaitForSeconds? attackWait;
     private WaitForSeconds? delayWait;
     private static readonly WaitForSeconds deathLieWait = new(DeathLieSeconds);
@@ -81,6 +83,14 @@ public sealed class FightCharacterController : Component
 
     /// <summary>The fighter's current target, if it holds one that has not been destroyed.</summary>
     public FightCharacterController? Target => myEnemyController.OrNull();
+
+    protected override void Awake()
+    {
+        // The attack's effects first play at the first blow; their buffers are taken while the fighter is built.
+        vfxOnMe?.ReserveBuffer();
+        if (myTrail is null) return;
+        foreach (var effect in myTrail.GetComponentsInChildren<ParticleEffect>(includeInactive: true)) effect.ReserveBuffer(withChildren: false);
+    }
 
     protected override void Start()
     {
@@ -134,7 +144,7 @@ public sealed class FightCharacterController : Component
         if (IsAlive(myEnemyController))
         {
             DisableAllExtraComponents();
-            StartCoroutine(WalkController());
+            RunCoroutine(WalkController());
         }
         MyOutline?.SetActive();
     }
@@ -179,7 +189,7 @@ public sealed class FightCharacterController : Component
         if (drag is not null) Destroy(drag);
     }
 
-    public void FightControl() => StartCoroutine(WalkController());
+    public void FightControl() => RunCoroutine(WalkController());
 
     /// <summary>Applies one hit.</summary>
     public void TakeDammage(int dammage)
@@ -205,7 +215,7 @@ public sealed class FightCharacterController : Component
         }
         StopAllCoroutines();
         StopWhereFallen();
-        StartCoroutine(OnDead());
+        RunCoroutine(OnDead());
     }
 
     public void TakeDammageVisuals(int dammage)
@@ -248,7 +258,7 @@ public sealed class FightCharacterController : Component
             yield return inRangeWait;
             myAnimatorController?.Idle();
             StopBody();
-            StartCoroutine(Fighting());
+            RunCoroutine(Fighting());
         }
         else
         {

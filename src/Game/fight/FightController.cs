@@ -63,6 +63,7 @@ public sealed class FightController : Component
     public int MyLevelNum;
 
     private readonly List<CharacterClass> enemyCandidates = new(4);
+    private readonly List<(Template Template, int Count)> fighterNeeds = new(4);
     private GameC? subscribedHub;
     private LevelController? subscribedLevel;
     private Action? onLevelUnload;
@@ -137,6 +138,7 @@ public sealed class FightController : Component
         }
         // Built with the fight scene, so the hits, spells and arrows of the fight itself make nothing new.
         FightEffectStock.Warm(World);
+        WarmFighters();
         if (TmpObjects.Capacity < TmpObjectsCapacity) TmpObjects.Capacity = TmpObjectsCapacity;
         CoroutineTemplate.WaitAndDoCoroutine(this, EnemyCellsOffDelay, DisableEnemyCells);
         SpawnEnemies();
@@ -179,7 +181,7 @@ public sealed class FightController : Component
                 // A full grid takes no more, however many the document says were kept.
                 var cell = GetCell(Cells, false);
                 if (cell is null || template is null) break;
-                var fighter = Instantiate(template, cell.Transform.Position, cell.Transform.Rotation);
+                var fighter = World.Pools.Take(template, cell.Transform.Position, cell.Transform.Rotation);
                 var drag = fighter.GetComponent<DragObject>();
                 if (drag is not null)
                 {
@@ -189,6 +191,38 @@ public sealed class FightController : Component
                 cell.OnGetObject(fighter);
             }
         }
+    }
+
+    /// <summary>
+    /// Builds, with the fight scene, the player's fighters stage two will place: the kept ones and those assembled in
+    /// stage one, per template and never more than there are cells. Stage two then takes them from the world's pool
+    /// instead of building them on its first frame. Each lives one fight and dies with the level, so every take is a
+    /// fighter that has never fought.
+    /// </summary>
+    public void WarmFighters()
+    {
+        fighterNeeds.Clear();
+        var stored = SLS.Data.Game.StoredCharacters.StoregeCharacters;
+        for (var r = 0; r < stored.Count; r++) AddFighterNeed(GetCharacter(stored[r].CharacterClass.Value), stored[r].Counts.Value);
+        var records = LevelController.Instance?.CurrentLevelData.CurretLevelCharacters;
+        if (records is not null)
+        {
+            for (var r = 0; r < records.Count; r++) AddFighterNeed(records[r].CharacterPref, records[r].count);
+        }
+        for (var i = 0; i < fighterNeeds.Count; i++) World.Pools.Warm(fighterNeeds[i].Template, fighterNeeds[i].Count);
+        fighterNeeds.Clear();
+    }
+
+    private void AddFighterNeed(Template? template, int count)
+    {
+        if (template is null || count <= 0) return;
+        for (var i = 0; i < fighterNeeds.Count; i++)
+        {
+            if (fighterNeeds[i].Template != template) continue;
+            fighterNeeds[i] = (template, Math.Min(Cells.Length, fighterNeeds[i].Count + count));
+            return;
+        }
+        fighterNeeds.Add((template, Math.Min(Cells.Length, count)));
     }
 
     /// <summary>A free cell: the first in array order, after shuffling the array in place when asked.</summary>
@@ -233,7 +267,7 @@ public sealed class FightController : Component
     public void OnDragObjectDown()
     {
         cellsIdle ??= CellsIdle;
-        CoroutineTemplate.WaitAndDoCoroutine(this, CellsIdleDelay, cellsIdle);
+        CoroutineTemplate.WaitAndDo(this, CellsIdleDelay, cellsIdle);
     }
 
     /// <summary>The finish button: the fight begins.</summary>
@@ -290,7 +324,7 @@ public sealed class FightController : Component
         for (var i = 0; i < Characters.Count; i++) Characters[i].GetComponent<FightCharacterController>()?.StartFight();
     }
 
-    public void StartWinCheck() => StartCoroutine(WinCheck());
+    public void StartWinCheck() => RunCoroutine(WinCheck());
 
     /// <summary>The draw check after a fighter's object is gone: both sides empty is a loss.</summary>
     public IEnumerator WinCheck()
@@ -377,32 +411,50 @@ public sealed class FightController : Component
         }
         if (!isWin) return;
         var stored = SLS.Data.Game.StoredCharacters.StoregeCharacters;
-        // The counts are cleared and then built up again; written one step at a time, a crash in between would
-        // keep fewer fighters than survived, so the whole set reaches the disk in one write.
+        // The fight may report its end again; each record takes its new count in one step, so a report that keeps
+        // the same fighters changes nothing and writes nothing, and the whole set reaches the disk in one write: written
+        // one step at a time, a crash in between would keep fewer fighters than survived.
         var saves = SaveLoadSystem.Instance;
         saves?.HoldWrites();
         try
         {
-            for (var r = 0; r < stored.Count; r++) stored[r].Counts.Value = 0;
             var kept = Math.Min(Characters.Count, MaxKeptCharacters);
-            for (var i = 0; i < kept; i++)
+            var changed = false;
+            for (var r = 0; r < stored.Count; r++)
             {
-                var data = Characters[i].GetComponent<CharacterData>();
-                if (data is null) continue;
-                var id = GetIdByCharacterClass(data.myCharacterClass);
-                for (var r = 0; r < stored.Count; r++)
-                {
-                    if (stored[r].CharacterClass.Value != id) continue;
-                    stored[r].Counts.Value = stored[r].Counts.Value + 1;
-                    SLS.Save();
-                    break;
-                }
+                var count = IsFirstRecordOfItsClass(stored, r) ? KeptOfClass(stored[r].CharacterClass.Value, kept) : 0;
+                if (stored[r].Counts.Value == count) continue;
+                stored[r].Counts.Value = count;
+                changed = true;
             }
+            if (changed) SLS.Save();
         }
         finally
         {
             saves?.ReleaseWrites();
         }
+    }
+
+    // A damaged document may list a class twice; its fighters count for the first record of it only.
+    private static bool IsFirstRecordOfItsClass(List<Characters> stored, int index)
+    {
+        for (var r = 0; r < index; r++)
+        {
+            if (stored[r].CharacterClass.Value == stored[index].CharacterClass.Value) return false;
+        }
+        return true;
+    }
+
+    // How many of the first kept fighters are of the stored class id.
+    private int KeptOfClass(int classId, int kept)
+    {
+        var count = 0;
+        for (var i = 0; i < kept; i++)
+        {
+            var data = Characters[i].GetComponent<CharacterData>();
+            if (data is not null && GetIdByCharacterClass(data.myCharacterClass) == classId) count++;
+        }
+        return count;
     }
 
     public void OnLevelUnload()

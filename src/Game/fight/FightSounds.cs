@@ -1,7 +1,7 @@
 /// <summary>The cues the fight plays; the names are the desktop sound bank's.</summary>
 public static class FightSounds
 {
-    public const string FightStart = "Whoosh";
+    public const string FightStart = "Charge";
 
     /// <summary>An arrow leaves the bow or a spell lands.</summary>
     public const string Missile = "Whoosh";

@@ -69,6 +69,9 @@ public sealed class InputSystem : Component, IPointerDownHandler, IPointerUpHand
         remove => onSwipe.Remove(value);
     }
 
+    /// <summary>How many swipe handlers are subscribed, counting repeats.</summary>
+    internal int SwipeHandlerCount => onSwipe.Count;
+
     /// <summary>The pointer moved while pressed; the argument is its movement in screen pixels since the previous drag.</summary>
     public event Action<Vector2> OnDragAction
     {

@@ -35,7 +35,7 @@ public class CanvasGroupUI : Component
         GameObject.SetActive(true);
         IsOpen = true;
         StopAllCoroutines();
-        CoroutineTemplate.LerpCoroutine(this, fadeTime, canvasGroup!.Alpha, 1f, setAlpha);
+        CoroutineTemplate.Lerp(this, fadeTime, canvasGroup!.Alpha, 1f, setAlpha!);
         if (showCue is not null) World.Sound.Play(showCue);
     }
 
@@ -45,7 +45,7 @@ public class CanvasGroupUI : Component
         // Never shown: there is nothing to fade, and an inactive panel can run no fade.
         if (!GameObject.ActiveInHierarchy || canvasGroup is null) return;
         StopAllCoroutines();
-        CoroutineTemplate.LerpCoroutine(this, fadeTime, canvasGroup.Alpha, 0f, setAlpha, deactivate);
+        CoroutineTemplate.Lerp(this, fadeTime, canvasGroup.Alpha, 0f, setAlpha!, deactivate);
     }
 
     private void SetAlpha(float alpha) => canvasGroup!.Alpha = alpha;

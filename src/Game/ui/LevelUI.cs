@@ -8,10 +8,17 @@ namespace Norvale.UI;
 /// The level caption. It follows the hub by itself: the number the hub sends at each level start is the saved
 /// display counter, so the caption grows by one per won level and stays put on a restart.
 /// </summary>
+/// <remarks>
+/// The hub announces the next number before the screen goes black for the change: the caption takes it under the
+/// full black (or once the level is in view), never over the level being left.
+/// </remarks>
 public sealed class LevelUI : Component
 {
     internal TextLabel? levelText;
     internal string levelFormat = "Level {0}";
+
+    private int pendingLevel;
+    private bool hasPendingLevel;
 
     protected override void Awake()
     {
@@ -28,6 +35,25 @@ public sealed class LevelUI : Component
     }
 
     public void SetLevel(int levelNumber)
+    {
+        if (MenuUI.Instance is not null && !LevelView.IsCovered() && !LevelView.IsClear())
+        {
+            pendingLevel = levelNumber;
+            hasPendingLevel = true;
+            return;
+        }
+        hasPendingLevel = false;
+        Show(levelNumber);
+    }
+
+    protected override void Update()
+    {
+        if (!hasPendingLevel || !(LevelView.IsCovered() || LevelView.IsClear())) return;
+        hasPendingLevel = false;
+        Show(pendingLevel);
+    }
+
+    private void Show(int levelNumber)
     {
         var label = levelText.OrNull();
         // Invariant, so the caption reads the same on every machine.

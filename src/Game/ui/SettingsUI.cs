@@ -51,7 +51,7 @@ public sealed class SettingsUI : Component
     {
         settingsOpened = !settingsOpened;
         StopAllCoroutines();
-        StartCoroutine(OpenClose(settingsOpened));
+        RunCoroutine(OpenClose(settingsOpened));
     }
 
     public void OnSoundClick()
@@ -84,7 +84,7 @@ public sealed class SettingsUI : Component
         settingsOpened = false;
         StopAllCoroutines();
         // A routine cannot run on an inactive panel; the panel then closes at once rather than stay open.
-        if (IsActiveAndEnabled) StartCoroutine(OpenClose(false));
+        if (IsActiveAndEnabled) RunCoroutine(OpenClose(false));
         else ShowClosed();
     }
 

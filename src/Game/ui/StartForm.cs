@@ -9,13 +9,15 @@ public sealed class StartForm : Component
     internal TextLabel? levelText;
     internal float textShowTime = 1.5f;
 
+    private Action? hidePanel;
+
     public void InitInternal() => levelPanel?.GameObject.OrNull()?.SetActive(true);
 
     public void ShowInternal()
     {
         var label = levelText.OrNull();
         if (label is not null) label.Text = SLS.Data.Game.Level.Value.ToString(CultureInfo.InvariantCulture);
-        CoroutineTemplate.WaitAndDoCoroutine(this, textShowTime, HidePanel);
+        CoroutineTemplate.WaitAndDo(this, textShowTime, hidePanel ??= HidePanel);
     }
 
     private void HidePanel() => levelPanel?.GameObject.OrNull()?.SetActive(false);

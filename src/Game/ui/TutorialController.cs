@@ -104,8 +104,7 @@ public sealed class TutorialController : Component
     {
         Item(3)?.Play();
         is2Stage = true;
-        var input = InputSystem.Instance;
-        if (input is not null) input.OnSwipe += onSwipe;
+        ListenForOneSwipe();
     }
 
     private void OnAssembleStage()
@@ -143,10 +142,19 @@ public sealed class TutorialController : Component
         }
     }
 
-    private void ListenToSwipes()
+    private void ListenToSwipes() => ListenForOneSwipe();
+
+    /// <summary>
+    /// Subscribes the swipe handler, taking out any subscription still left from before. Stage two is played with
+    /// drags, so its swipe hint is mostly left without a swipe and its subscription outlives the level; one more on
+    /// top every level would grow the input's handler list for good and run the handler once more per swipe.
+    /// </summary>
+    private void ListenForOneSwipe()
     {
         var input = InputSystem.Instance;
-        if (input is not null) input.OnSwipe += onSwipe;
+        if (input is null) return;
+        input.OnSwipe -= onSwipe;
+        input.OnSwipe += onSwipe;
     }
 
     private void OnSwipe(InputSystem.SwipeDirection direction)

@@ -8,11 +8,17 @@ namespace Norvale.UI;
 /// One tutorial hint: fades in when played and out when hidden. Its object carries the canvas group that sets the
 /// hint's opacity; the hint never takes the pointer, so play goes on underneath it.
 /// </summary>
+/// <remarks>
+/// A hint asked for while the level is not in view yet (the hub starts a level before the screen has gone black
+/// for the change) waits at zero opacity until this level's stage is up and the black has lifted: faded in at
+/// once, it would show through the black over the level being left.
+/// </remarks>
 public class TutorialItem : Component
 {
     private CanvasGroup? group;
     private Tween fade;
     private bool hiding;
+    private bool waitingForView;
 
     /// <summary>Active and not on its way out.</summary>
     public bool IsShown => GameObject.ActiveInHierarchy && !hiding;
@@ -33,13 +39,29 @@ public class TutorialItem : Component
         fade.Kill();
         hiding = false;
         var canvasGroup = Group;
-        if (canvasGroup is not null) fade = canvasGroup.DoFade(1f, 0.5f).SetEase(Ease.Flash).SetLink(GameObject);
+        if (canvasGroup is null) return;
+        if (LevelView.IsClear())
+        {
+            FadeIn(canvasGroup);
+            return;
+        }
+        canvasGroup.Alpha = 0f;
+        waitingForView = true;
+    }
+
+    protected override void Update()
+    {
+        if (!waitingForView || !LevelView.IsClear()) return;
+        waitingForView = false;
+        var canvasGroup = Group;
+        if (canvasGroup is not null) FadeIn(canvasGroup);
     }
 
     public void Hide()
     {
         fade.Kill();
         hiding = true;
+        waitingForView = false;
         var canvasGroup = Group;
         if (canvasGroup is null)
         {
@@ -49,7 +71,13 @@ public class TutorialItem : Component
         fade = canvasGroup.DoFade(0f, 0.5f).SetEase(Ease.Flash).SetLink(GameObject).OnComplete(this, static hint => hint.Deactivate());
     }
 
-    protected override void OnDisable() => hiding = false;
+    protected override void OnDisable()
+    {
+        hiding = false;
+        waitingForView = false;
+    }
+
+    private void FadeIn(CanvasGroup canvasGroup) => fade = canvasGroup.DoFade(1f, 0.5f).SetEase(Ease.Flash).SetLink(GameObject);
 
     private void Deactivate() => GameObject.SetActive(false);
 }

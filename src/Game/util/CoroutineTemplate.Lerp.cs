@@ -18,6 +18,18 @@ public static partial class CoroutineTemplate
     public static CoroutineChainItem LerpCoroutine(Component owner, bool chainHead, float time, float from, float to, Action<float>? action, Action? onEnd = null, Settings? settings = null) =>
         Base(owner, chainHead, time, Step(from, to, action), onEnd, settings);
 
+    /// <summary>
+    /// As the float <see cref="LerpCoroutine(Component, float, float, float, Action{float}?, Action?, Settings?)"/>
+    /// with the default settings, for a caller that never stops it by itself (it still ends with its owner): no
+    /// handle, and nothing built per call once a few have run (cached delegates keep the call site from building any).
+    /// </summary>
+    public static void Lerp(Component owner, float time, float from, float to, Action<float> action, Action? onEnd = null)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentNullException.ThrowIfNull(action);
+        LerpCall.Run(owner, DefaultSettings.curve, time, from, to, action, onEnd);
+    }
+
     /// <summary>Drives a 2D vector, per component.</summary>
     public static CoroutineItem LerpCoroutine(Component owner, float time, Vector2 from, Vector2 to, Action<Vector2>? action, Action? onEnd = null, Settings? settings = null) =>
         Base(owner, time, Step(from, to, action), onEnd, settings);

@@ -23,13 +23,25 @@ public static partial class CoroutineTemplate
     public static CoroutineItem WaitAndDoCoroutine(Component owner, float time, Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        return new CoroutineItem(owner, WaitAndDo(time, action), true);
+        return new CoroutineItem(owner, WaitAndDoSteps(time, action), true);
+    }
+
+    /// <summary>
+    /// As <see cref="WaitAndDoCoroutine(Component, float, Action)"/> for a caller that never stops the delay: no
+    /// handle, and nothing built per call once a few delays have run (a cached <paramref name="action"/> delegate
+    /// keeps the call site from building one too).
+    /// </summary>
+    public static void WaitAndDo(Component owner, float time, Action action)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentNullException.ThrowIfNull(action);
+        DelayedCall.Run(owner, time, action);
     }
 
     public static CoroutineChainItem WaitAndDoCoroutine(Component owner, float time, Action action, bool chianHead = false)
     {
         ArgumentNullException.ThrowIfNull(action);
-        return new CoroutineChainItem(owner, WaitAndDo(time, action), chianHead);
+        return new CoroutineChainItem(owner, WaitAndDoSteps(time, action), chianHead);
     }
 
     /// <summary>Runs <paramref name="action"/> once on the next frame.</summary>
@@ -109,7 +121,7 @@ public static partial class CoroutineTemplate
         while (settings.repeat);
     }
 
-    private static IEnumerator WaitAndDo(float time, Action action)
+    private static IEnumerator WaitAndDoSteps(float time, Action action)
     {
         yield return new WaitForSeconds(time);
         action();

@@ -48,6 +48,19 @@ public class BodyTests
     }
 
     [Fact]
+    public void Nothing_of_the_solver_warm_up_is_left_where_it_ran()
+    {
+        var host = TestWorld.Create();
+        // The warm-up heap stood on a slab at y = -10000; a body dropped just above it must fall straight through.
+        var body = Shapes.Body<BoxCollider>(host.World, "probe", new Vector3(0f, -9999f, 0f));
+
+        host.RunSeconds(1f);
+
+        Assert.True(body.Transform.Position.Y < -10002f, $"stopped at {body.Transform.Position.Y}");
+        Assert.Equal(1, host.World.Physics.BodyCount);
+    }
+
+    [Fact]
     public void Body_without_gravity_keeps_the_velocity_it_is_given()
     {
         var host = TestWorld.Create();

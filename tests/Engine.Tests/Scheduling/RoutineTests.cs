@@ -142,6 +142,56 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_routine_run_without_a_handle_steps_like_a_started_one_and_its_reused_object_belongs_to_the_new_owner()
+    {
+        var (host, first) = Setup();
+        var second = host.World.CreateObject("second").AddComponent<Owner>();
+        var started = new List<string>();
+        var run = new List<string>();
+        first.StartCoroutine(Steps(started, new WaitForSeconds(0.1f)));
+        first.RunCoroutine(Steps(run, new WaitForSeconds(0.1f)));
+        host.Step(15);
+        Assert.Equal(started, run);
+
+        // The ended routine's object now runs the second owner's routine; the first owner's stop must not reach it.
+        var later = new List<string>();
+        second.RunCoroutine(Steps(later, null, count: 5));
+        first.StopAllCoroutines();
+        host.Step(10);
+        Assert.Equal(6, later.Count);
+
+        // And the second owner's own stop does.
+        var stopped = new List<string>();
+        second.RunCoroutine(Steps(stopped, null, count: 5));
+        host.Step();
+        second.StopAllCoroutines();
+        host.Step(10);
+        Assert.Equal(2, stopped.Count);
+    }
+
+    [Fact]
+    public void Routines_run_without_a_handle_allocate_nothing_once_one_has_ended()
+    {
+        var (host, owner) = Setup();
+        var body = new TwoSteps();
+        owner.RunCoroutine(body);
+        host.Step(4);
+
+        var fewest = long.MaxValue;
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            body.Reset();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            owner.RunCoroutine(body);
+            host.Step(4);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(4, body.Ends);
+        Assert.Equal(0, fewest);
+    }
+
+    [Fact]
     public void Stop_all_ends_every_routine_of_the_owner()
     {
         var (host, owner) = Setup();

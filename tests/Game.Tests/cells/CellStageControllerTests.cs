@@ -24,6 +24,13 @@ public sealed class CellStageControllerTests
         // Spawn points turned away from the cells' facing tell the assembled fighters from the kept ones.
         var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
         foreach (var point in stage.Grid.CellStage.PointsToSpawn) point!.Rotation = turned;
+        var templates = new Template[4];
+        var idleBefore = new int[4];
+        for (var id = 0; id < templates.Length; id++)
+        {
+            templates[id] = stage.Fight.GetCharacter(id)!;
+            idleBefore[id] = stage.World.Pools.IdleCount(templates[id]);
+        }
 
         stage.StartStageTwo();
 
@@ -42,6 +49,13 @@ public sealed class CellStageControllerTests
             Assert.Contains(fighter.GameObject, stage.Fight.TmpObjects);
         }
         Assert.All(stage.Grid.EnemyCells, c => Assert.Null(c.MyObject));
+        // Every fighter placed was one of those built with the fight scene, none was built on the stage's frame.
+        for (var id = 0; id < templates.Length; id++)
+        {
+            var placed = spawned.FindAll(f => f.GetComponent<PooledInstance>()?.Template == templates[id]).Count;
+            Assert.Equal(placed, idleBefore[id] - stage.World.Pools.IdleCount(templates[id]));
+        }
+        Assert.All(spawned, f => Assert.True(stage.World.Pools.Owns(f)));
         string Describe(GameObject fighter)
         {
             var data = fighter.GetComponent<CharacterData>()!;

@@ -53,7 +53,8 @@ public sealed class DragObjectTests
         Assert.Equal(2, Array.FindAll(stage.Cells, c => c.MyObject is not null).Length);
         Assert.All(stage.Grid.EnemyCells, c => Assert.Null(c.MyObject));
         Assert.Equal(lightBefore + 2, stage.World.Haptics.Count(HapticStrength.Light));
-        Assert.Equal(2, ((SoundRecorder)stage.World.Sound).Count(DragSounds.Lift));
+        Assert.Equal(1, ((SoundRecorder)stage.World.Sound).Count(DragSounds.Lift));
+        Assert.Equal(1, ((SoundRecorder)stage.World.Sound).Count(DragSounds.Drop));
         Assert.Equal(["drag", "drop"], a.GetComponentInChildren<AnimationLog>()!.Heard);
         Assert.True(a.CanCollide);
     }

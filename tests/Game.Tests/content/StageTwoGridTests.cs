@@ -1,4 +1,5 @@
 using System.Numerics;
+using Norvale.Engine;
 using Norvale.Engine.Core;
 using Norvale.Engine.Physics;
 using Norvale.Game.Tests.Cells;
@@ -36,6 +37,19 @@ public sealed class StageTwoGridTests
         Assert.Equal(StageTwoGrid.CellSize, collider.Size);
         if (!player) Assert.Equal(index, cell.Id);
     }
+
+    [Fact]
+    public void The_enemy_cells_keep_their_own_colour_once_the_player_cells_have_taken_the_tuned_one()
+    {
+        var stage = StageTwoWorld.Create(new[] { 0, 0, 0, 0 });
+        stage.StartStageTwo();
+
+        Assert.All(stage.Grid.PlayerCells, c => Assert.Equal(StageTwoWorld.Tuning().StartCellColor, TileColour(c)));
+        Assert.All(stage.Grid.EnemyCells, c => Assert.Equal(CellModel.EnemyTileColor, TileColour(c)));
+        Assert.NotEqual(StageTwoWorld.Tuning().StartCellColor, CellModel.EnemyTileColor);
+    }
+
+    private static Color TileColour(Cell cell) => CellModel.TileRenderer(cell.GameObject).SharedMaterial!.MainColor;
 
     [Fact]
     public void The_drag_plane_catches_the_ray_from_every_corner_of_the_stage_two_view()

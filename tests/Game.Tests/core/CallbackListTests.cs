@@ -80,6 +80,32 @@ public sealed class CallbackListTests
     }
 
     [Fact]
+    public void A_raise_inside_a_raise_sees_the_changes_made_before_it_and_the_outer_one_keeps_its_own()
+    {
+        var calls = new List<string>();
+        var list = new CallbackList<int>();
+        void Added(int depth) => calls.Add($"added{depth}");
+        void Outer(int depth)
+        {
+            calls.Add($"outer{depth}");
+            if (depth > 0) return;
+            list.Remove(Outer);
+            list.Add(Added);
+            list.Invoke(1);
+        }
+        void Last(int depth) => calls.Add($"last{depth}");
+        list.Add(Outer);
+        list.Add(Last);
+
+        list.Invoke(0);
+        Assert.Equal(["outer0", "last1", "added1", "last0"], calls);
+
+        calls.Clear();
+        list.Invoke(2);
+        Assert.Equal(["last2", "added2"], calls);
+    }
+
+    [Fact]
     public void Raising_an_empty_list_does_nothing()
     {
         var list = new CallbackList<bool>();

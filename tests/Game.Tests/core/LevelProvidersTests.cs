@@ -49,17 +49,16 @@ public sealed class LevelProvidersTests
     }
 
     [Fact]
-    public void The_custom_provider_only_gives_the_restart_control_back()
+    public void The_custom_provider_gives_the_restart_control_back_at_the_hub_s_level_start()
     {
         var (host, controller) = WithProvider<CustomLevelsProvider>();
-        host.Step(3);
-        var provider = controller.GetComponent<CustomLevelsProvider>();
-        Assert.NotNull(provider);
 
-        provider.LoadLevel(4);
+        // The hub starts the saved level on its own first frame; nothing else loads anything here.
+        host.Step(3);
 
         Assert.True(MenuUI.Instance!.restartButton!.Interactable);
         Assert.Equal(0, controller.LevelsCount);
+        Assert.DoesNotContain(host.World.Objects, o => o.Name.StartsWith("Level", StringComparison.Ordinal) && o.Name != "Levels");
     }
 
     [Fact]

@@ -97,6 +97,30 @@ public sealed class SaveLoadSystemTests
     }
 
     [Fact]
+    public void Forced_writes_one_after_another_leave_one_whole_window_after_the_last_of_them()
+    {
+        var prefs = new RecordingPreferenceStore();
+        var host = SaveWorld(prefs, saveDelay: 1f);
+        host.Step();
+
+        // Three forced writes in three frames, then a change that has to wait for the window.
+        for (var i = 1; i <= 3; i++)
+        {
+            SLS.Data.Game.Coins.Value = i;
+            SLS.Save();
+            host.Step();
+        }
+        SLS.Data.Game.LevelUI.Value = 5;
+        var writes = prefs.DataWrites.Count;
+
+        host.RunSeconds(0.9f);
+        Assert.Equal(writes, prefs.DataWrites.Count);
+        host.RunSeconds(0.2f);
+        Assert.Equal(writes + 1, prefs.DataWrites.Count);
+        Assert.Contains("\"LevelUI\":{\"Value\":5}", prefs.DataWrites[^1]);
+    }
+
+    [Fact]
     public void A_forced_save_writes_at_once_inside_a_window()
     {
         var prefs = new RecordingPreferenceStore();

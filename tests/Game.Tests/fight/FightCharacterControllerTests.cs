@@ -146,7 +146,8 @@ public sealed class FightCharacterControllerTests
         Assert.Equal(archer.Transform.Position.Y + 0.2f, arrow.Transform.Position.Y, 2);
         fight.Host.RunSeconds(0.3f);
         Assert.True(Vector3.Distance(target, arrow.Transform.Position) < 1e-3f);
-        Assert.True(((SoundRecorder)fight.World.Sound).Count(FightSounds.Missile) >= 2); // the fight's start and the arrow
+        Assert.Equal(1, ((SoundRecorder)fight.World.Sound).Count(FightSounds.FightStart));
+        Assert.True(((SoundRecorder)fight.World.Sound).Count(FightSounds.Missile) >= 1);
     }
 
     [Fact]

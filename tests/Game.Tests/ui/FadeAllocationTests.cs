@@ -33,4 +33,34 @@ public sealed class FadeAllocationTests
             Assert.Equal(0, blackFrames);
         });
     }
+
+    [Fact]
+    public void Opening_and_closing_a_panel_again_allocate_nothing()
+    {
+        AllocationMeasurement.OnOwnThread(() =>
+        {
+            var host = GameTestWorld.Create();
+            var panel = host.World.CreateObject("Panel").AddComponent<CanvasGroupUI>();
+            host.Step();
+            panel.Show();
+            host.Step(20);
+            panel.Hide();
+            host.Step(20);
+
+            var fewest = long.MaxValue;
+            for (var attempt = 0; attempt < 3; attempt++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                panel.Show();
+                host.Step(20);
+                panel.Hide();
+                host.Step(20);
+                fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+
+            Assert.False(panel.GameObject.ActiveSelf);
+            Assert.Equal(0f, panel.Alpha);
+            Assert.Equal(0, fewest);
+        });
+    }
 }

@@ -71,6 +71,29 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void Levels_whose_grid_hint_sees_no_swipe_leave_one_swipe_subscription_at_most()
+    {
+        var run = new StageOneWorld();
+        var input = InputSystem.Instance!;
+        for (var level = 0; level < 4; level++)
+        {
+            var played = run.StartLevel();
+            run.Host.Tap(StageOnePointer.TapPoint);
+            run.Host.RunSeconds(1.2f);
+            StageOnePointer.Swipe(run.Host, played.Boxes[0]);
+            Assert.False(Tutorial().tutorialItems[1]!.IsShown);
+            // Stage two is played with drags: its hint is never swiped away before the level ends.
+            run.Hub.OnShowTutorial.Invoke(3);
+            run.Host.RunSeconds(0.6f);
+            run.Hub.LevelEnd(true);
+            run.Hub.RestartLevel();
+            run.Host.Step(2);
+        }
+
+        Assert.Equal(1, input.SwipeHandlerCount);
+    }
+
+    [Fact]
     public void The_end_of_a_level_does_not_take_the_next_tap_as_a_first_touch()
     {
         var run = new StageOneWorld();
@@ -123,6 +146,39 @@ public sealed class TutorialTests
         run.Host.RunSeconds(1f);
         Assert.Equal(2, run.FirstInputs);
         Assert.Equal(fresh.startPositions[0], fresh.Boxes[0].Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(true, "Level 2")]
+    [InlineData(false, "Level 1")]
+    public void At_a_level_change_the_tap_hint_and_the_caption_keep_still_until_the_black_has_lifted(bool won, string caption)
+    {
+        var run = new StageOneWorld();
+        run.StartLevel();
+        var hint = Tutorial().tutorialItems[0]!;
+        var label = WorldObjects<LevelUI>().Single().levelText!;
+        run.Host.Tap(StageOnePointer.TapPoint);
+        run.Host.RunSeconds(1f);
+        var shown = label.Text;
+
+        if (won) run.Hub.NextLevel();
+        else run.Hub.RestartLevel();
+        var blackSeen = false;
+        for (var frame = 0; frame < 600 && Alpha(hint) < 1f; frame++)
+        {
+            run.Host.Step();
+            var black = MenuUI.Instance!.BlackScreenAlpha;
+            blackSeen |= black > 0f;
+            Assert.True(black <= 0f || Alpha(hint) == 0f, $"frame {frame}: hint at {Alpha(hint)} under black at {black}");
+            // The caption may change only where no one sees it happen: under the full black.
+            Assert.True(label.Text == shown || black >= 1f, $"frame {frame}: caption became {label.Text} under black at {black}");
+            shown = label.Text;
+        }
+
+        Assert.True(blackSeen);
+        Assert.Equal(1f, Alpha(hint));
+        Assert.True(hint.IsShown);
+        Assert.Equal(caption, label.Text);
     }
 
     [Fact]

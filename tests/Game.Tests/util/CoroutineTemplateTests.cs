@@ -41,15 +41,19 @@ public class CoroutineTemplateTests
     }
 
     [Theory]
-    [InlineData(0f, 1)]
-    [InlineData(0.5f, 30)]
-    [InlineData(1f, 60)]
-    public void WaitAndDo_runs_on_the_first_frame_the_time_has_passed_and_never_inside_the_call(float seconds, int frames)
+    [InlineData(0f, 1, true)]
+    [InlineData(0.5f, 30, true)]
+    [InlineData(1f, 60, true)]
+    [InlineData(0f, 1, false)]
+    [InlineData(0.5f, 30, false)]
+    [InlineData(1f, 60, false)]
+    public void WaitAndDo_runs_on_the_first_frame_the_time_has_passed_and_never_inside_the_call(float seconds, int frames, bool withHandle)
     {
         var f = new RoutineFixture();
         var runs = 0;
 
-        CoroutineTemplate.WaitAndDoCoroutine(f.Owner, seconds, () => runs++);
+        if (withHandle) CoroutineTemplate.WaitAndDoCoroutine(f.Owner, seconds, () => runs++);
+        else CoroutineTemplate.WaitAndDo(f.Owner, seconds, () => runs++);
         Assert.Equal(0, runs);
 
         f.Step(frames - 1);
@@ -58,6 +62,44 @@ public class CoroutineTemplateTests
         Assert.Equal(1, runs);
         f.Step(90);
         Assert.Equal(1, runs);
+    }
+
+    [Theory]
+    [InlineData(0f, 3f, 7f)]
+    [InlineData(0.2f, 1f, 2f)]
+    [InlineData(0.25f, 1f, 0f)]
+    public void A_lerp_without_a_handle_sends_the_same_values_on_the_same_frames_as_one_with_a_handle(float time, float from, float to)
+    {
+        var f = new RoutineFixture();
+        var withHandle = new List<string>();
+        var without = new List<string>();
+        var clock = f.Host.World.Clock;
+
+        CoroutineTemplate.LerpCoroutine(f.Owner, time, from, to, v => withHandle.Add($"{v}@{clock.FrameCount}"), () => withHandle.Add($"end@{clock.FrameCount}"));
+        CoroutineTemplate.Lerp(f.Owner, time, from, to, v => without.Add($"{v}@{clock.FrameCount}"), () => without.Add($"end@{clock.FrameCount}"));
+        f.Step(30);
+
+        Assert.Equal(withHandle, without);
+        Assert.StartsWith($"{to}@", without[^2]);
+        Assert.StartsWith("end@", without[^1]);
+        Assert.Equal(0, f.Host.World.Scheduler.RunningCount);
+    }
+
+    [Fact]
+    public void A_delay_started_from_a_delays_action_runs_on_its_own_time_while_others_keep_theirs()
+    {
+        var f = new RoutineFixture();
+        var log = new List<string>();
+        CoroutineTemplate.WaitAndDo(f.Owner, 0.1f, () =>
+        {
+            log.Add($"first@{f.Host.World.Clock.FrameCount}");
+            CoroutineTemplate.WaitAndDo(f.Owner, 0.1f, () => log.Add($"inner@{f.Host.World.Clock.FrameCount}"));
+        });
+        CoroutineTemplate.WaitAndDo(f.Owner, 0.15f, () => log.Add($"second@{f.Host.World.Clock.FrameCount}"));
+
+        f.Step(30);
+
+        Assert.Equal(["first@6", "second@9", "inner@12"], log);
     }
 
     [Fact]
@@ -116,6 +158,7 @@ public class CoroutineTemplateTests
         var ended = false;
         CoroutineTemplate.LerpCoroutine(f.Owner, 1f, 0f, 1f, _ => values++, () => ended = true);
         CoroutineTemplate.WaitAndDoCoroutine(f.Owner, 0.5f, () => ended = true);
+        CoroutineTemplate.WaitAndDo(f.Owner, 0.5f, () => ended = true);
         f.Step(10);
 
         if (destroy) f.Host.World.Destroy(f.Owner.GameObject);

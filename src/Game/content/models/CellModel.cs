@@ -21,6 +21,12 @@ public static class CellModel
     public const float Thickness = 0.1f;
 
     public static readonly Color TileColor = Color.FromBytes(158, 199, 242);
+
+    /// <summary>
+    /// The enemy half's tiles: a warm coral a shade lighter than their court, so the two sides read apart at a glance
+    /// and the player sees which cells are theirs to fill.
+    /// </summary>
+    public static readonly Color EnemyTileColor = Color.FromBytes(255, 196, 184);
     public static readonly Color RimColor = Color.FromBytes(246, 250, 255);
 
     private static readonly Mesh Slab = new("Tile",
@@ -44,11 +50,15 @@ public static class CellModel
     /// Gives an existing cell object its look: the tile, rim and both effects as children, on the cell's layer.
     /// Returns the tile's renderer and the two effects, the pieces a cell behaviour is set up with.
     /// </summary>
-    public static (MeshRenderer Tile, ParticleEffect Sparkle, ParticleEffect Glow) Dress(World world, GameObject cell)
+    public static (MeshRenderer Tile, ParticleEffect Sparkle, ParticleEffect Glow) Dress(World world, GameObject cell) =>
+        Dress(world, cell, TileColor);
+
+    /// <summary>As <see cref="Dress(World, GameObject)"/>, with the tile in <paramref name="tileColor"/>.</summary>
+    public static (MeshRenderer Tile, ParticleEffect Sparkle, ParticleEffect Glow) Dress(World world, GameObject cell, Color tileColor)
     {
         var root = cell;
         // Flat on the floor, a tile's shadow would only darken its own rim.
-        var tile = Piece(world, Tile, root.Transform, Slab, Lit(TileColor, "Cell"), castShadows: false).GetComponent<MeshRenderer>()!;
+        var tile = Piece(world, Tile, root.Transform, Slab, Lit(tileColor, "Cell"), castShadows: false).GetComponent<MeshRenderer>()!;
         Piece(world, Rim, root.Transform, Frame, Lit(RimColor, "Rim"), castShadows: false);
 
         var sparkleObject = Node(world, Sparkle, root.Transform, new Vector3(0f, 0.02f, 0f), EffectKit.SprayUp);

@@ -1,0 +1,41 @@
+using Norvale.Desktop.Audio;
+
+namespace Norvale.Desktop.Tests.Audio;
+
+public class GameCueTests
+{
+    /// <summary>Every cue name the game plays at its events, each with the sound a player should hear.</summary>
+    public static TheoryData<string, SoundKind> GameCues() => new()
+    {
+        { ButtonTapCue.Cue, SoundKind.Tap },
+        { "tap", SoundKind.Tap },
+        { "pop", SoundKind.Pop },
+        { "snap", SoundKind.Snap },
+        { "success", SoundKind.Success },
+        { "whoosh", SoundKind.Whoosh },
+        { DragSounds.Lift, SoundKind.Tap },
+        { DragSounds.Drop, SoundKind.Drop },
+        { FightSounds.FightStart, SoundKind.Charge },
+        { FightSounds.Missile, SoundKind.Whoosh },
+        { FightSounds.Hit, SoundKind.Thud },
+        { FightSounds.Death, SoundKind.LowPop },
+        { FightSounds.Win, SoundKind.Fanfare },
+        { FightSounds.Lose, SoundKind.Failure },
+        { CoinFlight.CoinCue, SoundKind.Coin },
+        { StarsReveal.StarCue, SoundKind.Pop },
+    };
+
+    [Theory]
+    [MemberData(nameof(GameCues))]
+    public void EveryCueTheGamePlaysNamesItsSound(string cue, SoundKind expected)
+    {
+        Assert.True(AudioService.TryResolve(cue, out var kind), cue);
+        Assert.Equal(expected, kind);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("Chrage")]
+    [InlineData("99")]
+    public void AnUnknownCueNamesNoSound(string cue) => Assert.False(AudioService.TryResolve(cue, out _));
+}

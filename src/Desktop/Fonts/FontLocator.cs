@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Norvale.Desktop.Fonts;
 
 /// <summary>Finds the system's UI font file: fontconfig's choice first, then the usual places per OS.</summary>
@@ -28,6 +26,9 @@ public static class FontLocator
         "/usr/share/fonts/liberation/LiberationSans-Bold.ttf",
         "/usr/share/fonts/truetype/ubuntu/Ubuntu-B.ttf",
     };
+
+    // Both faces are asked for at once, by whichever font worker comes first: one fontconfig set-up serves both.
+    private static readonly Lazy<string?[]> Matched = new(() => Fontconfig.Match("sans-serif", "sans-serif:bold"));
 
     private static readonly string[] WindowsFallbacks = { "segoeui.ttf", "arial.ttf", "tahoma.ttf" };
 
@@ -58,7 +59,7 @@ public static class FontLocator
         }
         if (OperatingSystem.IsMacOS())
             return FirstUsable(bold ? MacBoldFallbacks : MacFallbacks);
-        string? matched = AskFontconfig(bold ? "sans-serif:bold" : "sans-serif");
+        string? matched = Matched.Value[bold ? 1 : 0];
         return IsUsable(matched) ? matched : FirstUsable(bold ? LinuxBoldFallbacks : LinuxFallbacks);
     }
 
@@ -73,34 +74,5 @@ public static class FontLocator
         foreach (string path in paths)
             if (IsUsable(path)) return path;
         return null;
-    }
-
-    private static string? AskFontconfig(string pattern)
-    {
-        try
-        {
-            var start = new ProcessStartInfo("fc-match")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add(pattern);
-            using Process? process = Process.Start(start);
-            if (process is null) return null;
-            if (!process.WaitForExit(2000))
-            {
-                process.Kill();
-                return null;
-            }
-            return process.ExitCode == 0 ? process.StandardOutput.ReadToEnd().Trim() : null;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            // No fontconfig on this machine: the fixed paths decide.
-            return null;
-        }
     }
 }

@@ -16,7 +16,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader lit = new();
     private readonly ShadowCasterShader caster = new();
     private readonly OutlineShader outline = new();
-    private readonly ShadowMap shadow;
+    private readonly int shadowMapSize;
+    // Made with the first frame that has meshes: the first picture (the HUD over the sky) needs no 2048²
+    // depth target, and making one is the longest single step of the renderer's set-up.
+    private ShadowMap? shadow;
     private readonly ParticleSprite sprites = new();
     private readonly StaticBatchMeshes statics = new();
     private readonly Vector3[] corners = new Vector3[8];
@@ -28,8 +31,7 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(ShapeGeometrySet geometry, int shadowMapSize = 2048)
     {
         meshes = new MeshLibrary(geometry);
-        shadow = new ShadowMap(shadowMapSize);
-        lit.BindShadowMap(shadow.DepthTexture);
+        this.shadowMapSize = shadowMapSize;
     }
 
     /// <summary>How far from the camera shadows reach.</summary>
@@ -38,9 +40,15 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Renders the casters into the shadow map. Runs before the frame's target is bound, as it binds its own.</summary>
     public void RenderShadowMap(RenderFrame frame)
     {
-        if (!frame.HasCamera) return;
+        // Nothing to cast is also nothing to receive: the map is not read this frame.
+        if (!frame.HasCamera || (frame.Opaque.Count == 0 && frame.Transparent.Count == 0 && (frame.Statics?.MemberCount ?? 0) == 0)) return;
+        if (shadow is null)
+        {
+            shadow = new ShadowMap(shadowMapSize);
+            lit.BindShadowMap(shadow.DepthTexture);
+        }
         statics.Sync(frame.Statics);
-        FitShadow(frame);
+        FitShadow(frame, shadow);
         lightVolume = ViewVolume.From(shadow.ViewProjection);
         shadow.Begin();
         for (int i = 0; i < statics.Count; i++)
@@ -75,7 +83,9 @@ internal sealed class SceneRenderer : IDisposable
 
         bool viewMirrors = camera.Mirrors;
         cameraVolume = ViewVolume.From(camera.View * camera.Projection);
-        lit.SetFrame(frame.Lighting, camera.Position, shadow.ViewProjection, 1f / shadow.Size, shadow.WorldTexel * 1.5f, viewMirrors);
+        // Without a shadow map there are no meshes to light this frame.
+        if (shadow is not null)
+            lit.SetFrame(frame.Lighting, camera.Position, shadow.ViewProjection, 1f / shadow.Size, shadow.WorldTexel * 1.5f, viewMirrors);
         statics.Sync(frame.Statics);
         DrawStatics(viewMirrors);
         DrawLit(frame.Opaque, viewMirrors);
@@ -193,7 +203,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Fits the light's box around the part of the view within <see cref="ShadowDistance"/>.</summary>
-    private void FitShadow(RenderFrame frame)
+    private void FitShadow(RenderFrame frame, ShadowMap map)
     {
         CameraView camera = frame.Camera;
         Matrix4x4.Invert(camera.View * camera.Projection, out Matrix4x4 inverse);
@@ -220,7 +230,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (Vector3 c in corners) radius = MathF.Max(radius, Vector3.Distance(c, centre));
         // Rounded up so the box (and so the texel size) only changes in steps, not every frame.
         radius = MathF.Ceiling(radius * 2f) / 2f;
-        shadow.Fit(frame.Lighting.Direction, centre, MathF.Max(radius, 1f), radius * 2f);
+        map.Fit(frame.Lighting.Direction, centre, MathF.Max(radius, 1f), radius * 2f);
     }
 
     private static Vector3 Unproject(in Matrix4x4 inverseViewProjection, float x, float y, float z)
@@ -249,7 +259,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         sprites.Dispose();
         statics.Dispose();
-        shadow.Dispose();
+        shadow?.Dispose();
         outline.Dispose();
         caster.Dispose();
         lit.Dispose();

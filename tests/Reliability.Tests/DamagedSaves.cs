@@ -62,6 +62,7 @@ public static class DamagedSaves
         yield return DamagedSave.Data("data: Game as a list", "{\"Game\":[]}");
         yield return DamagedSave.Data("data: Level as text", "{\"Game\":{\"Level\":{\"Value\":\"eight\"},\"LevelUI\":{\"Value\":5}}}");
         yield return DamagedSave.Data("data: Level without its Value", "{\"Game\":{\"Level\":8,\"LevelUI\":{\"Value\":5}}}");
+        yield return DamagedSave.Data("data: the rewarded level as text", "{\"Game\":{\"Level\":{\"Value\":4},\"LevelUI\":{\"Value\":3},\"RewardedLevel\":{\"Value\":\"4\"}}}");
         yield return DamagedSave.Data("data: a setting as a number", "{\"Settings\":{\"SoundEnabled\":{\"Value\":1}}}");
         yield return DamagedSave.Data("data: passed hints as text", "{\"TutorialData\":{\"Passed\":{\"Value\":[\"zero\"]}}}");
         yield return DamagedSave.Data("data: kept fighters as an object", "{\"Game\":{\"StoredCharacters\":{\"StoregeCharacters\":{\"a\":1}}}}");

@@ -16,7 +16,7 @@ internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
 {
     private readonly WindowHost window;
     private readonly SceneRenderer scene;
-    private readonly RenderFrame frame = new();
+    private readonly RenderFrame frame;
     private readonly FontAtlas regularFace;
     private readonly FontAtlas? boldFace;
     private readonly TextPainter text;
@@ -27,6 +27,7 @@ internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
     {
         this.window = window;
         scene = new SceneRenderer(assets.Geometry);
+        frame = new RenderFrame { Statics = new StaticBatchSet(assets.Geometry) };
         regularFace = new FontAtlas(assets.Regular);
         // Without a bold face, bold labels use the regular one.
         boldFace = assets.Bold.Raster is not null ? new FontAtlas(assets.Bold) : null;

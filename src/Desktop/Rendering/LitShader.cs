@@ -12,10 +12,11 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly Shader shader;
     private Material material;
     private readonly int lightViewProjLoc, normalOffsetLoc, lightDirectionLoc, lightColorLoc, ambientSkyLoc,
-        ambientGroundLoc, viewPositionLoc, shadowTexelLoc, shadowStrengthLoc, unlitLoc, mirroredLoc, receiveShadowsLoc, emissionLoc;
+        ambientGroundLoc, viewPositionLoc, shadowTexelLoc, shadowStrengthLoc, unlitLoc, mirroredLoc, receiveShadowsLoc, emissionLoc, vertexColouredLoc;
     private float currentUnlit = -1f;
     private float currentMirrored = -1f;
     private float currentReceive = -1f;
+    private float currentVertexColoured = -1f;
     private Vector3 currentEmission = new(-1f);
 
     public LitShader()
@@ -34,6 +35,7 @@ internal sealed unsafe class LitShader : IDisposable
         mirroredLoc = Raylib.GetShaderLocation(shader, "mirrored");
         receiveShadowsLoc = Raylib.GetShaderLocation(shader, "receiveShadows");
         emissionLoc = Raylib.GetShaderLocation(shader, "emission");
+        vertexColouredLoc = Raylib.GetShaderLocation(shader, "vertexColoured");
         shader.Locs[(int)ShaderLocationIndex.MapAlbedo + ShadowMapSlot] = Raylib.GetShaderLocation(shader, "shadowMap");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
@@ -55,13 +57,22 @@ internal sealed unsafe class LitShader : IDisposable
         currentUnlit = -1f;
         currentMirrored = -1f;
         currentReceive = -1f;
+        currentVertexColoured = -1f;
         currentEmission = new Vector3(-1f);
         SetMirrored(viewMirrors);
     }
 
     /// <param name="mirrored">Whether this draw's triangles reach the screen with their winding flipped.</param>
-    public void Draw(in Mesh mesh, in Matrix4x4 model, Color colour, bool unlit, bool mirrored, bool receivesShadow, Vector3 emission)
+    /// <param name="vertexColoured">Whether the mesh carries a colour per corner (merged scenery) that tints <paramref name="colour"/>.</param>
+    public void Draw(in Mesh mesh, in Matrix4x4 model, Color colour, bool unlit, bool mirrored, bool receivesShadow, Vector3 emission,
+        bool vertexColoured = false)
     {
+        float tinted = vertexColoured ? 1f : 0f;
+        if (tinted != currentVertexColoured)
+        {
+            Raylib.SetShaderValue(shader, vertexColouredLoc, tinted, ShaderUniformDataType.Float);
+            currentVertexColoured = tinted;
+        }
         float receive = receivesShadow ? 1f : 0f;
         if (receive != currentReceive)
         {

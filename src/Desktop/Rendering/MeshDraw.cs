@@ -8,6 +8,8 @@ internal struct MeshDraw
 {
     public MeshShape Shape;
     public Matrix4x4 Model;
+    /// <summary>A sphere about the model's origin that holds the whole shape, to skip it where no view can see it.</summary>
+    public float Radius;
     public Color Colour;
     public bool Unlit;
     /// <summary>Added onto what is behind (glows) instead of blended over it.</summary>

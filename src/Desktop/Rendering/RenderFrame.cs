@@ -16,6 +16,9 @@ internal sealed class RenderFrame
 
     public GrowList<MeshDraw> Opaque { get; } = new();
 
+    /// <summary>The static props merged into a few meshes, kept from frame to frame; none when null.</summary>
+    public StaticBatchSet? Statics { get; init; }
+
     /// <summary>Meshes whose colour is see-through; drawn after the opaque ones, farthest first.</summary>
     public GrowList<MeshDraw> Transparent { get; } = new();
 

@@ -21,7 +21,10 @@ internal sealed class SceneRenderer : IDisposable
     // depth target, and making one is the longest single step of the renderer's set-up.
     private ShadowMap? shadow;
     private readonly ParticleSprite sprites = new();
+    private readonly StaticBatchMeshes statics = new();
     private readonly Vector3[] corners = new Vector3[8];
+    private ViewVolume cameraVolume;
+    private ViewVolume lightVolume;
     private float[] sortKeys = new float[64];
     private int[] sortOrder = new int[64];
 
@@ -38,14 +41,20 @@ internal sealed class SceneRenderer : IDisposable
     public void RenderShadowMap(RenderFrame frame)
     {
         // Nothing to cast is also nothing to receive: the map is not read this frame.
-        if (!frame.HasCamera || (frame.Opaque.Count == 0 && frame.Transparent.Count == 0)) return;
+        if (!frame.HasCamera || (frame.Opaque.Count == 0 && frame.Transparent.Count == 0 && (frame.Statics?.MemberCount ?? 0) == 0)) return;
         if (shadow is null)
         {
             shadow = new ShadowMap(shadowMapSize);
             lit.BindShadowMap(shadow.DepthTexture);
         }
+        statics.Sync(frame.Statics);
         FitShadow(frame, shadow);
+        lightVolume = ViewVolume.From(shadow.ViewProjection);
         shadow.Begin();
+        for (int i = 0; i < statics.Count; i++)
+        {
+            if (statics.KeyOf(i).CastsShadow) caster.Draw(statics[i], Matrix4x4.Identity);
+        }
         DrawCasters(frame.Opaque);
         DrawCasters(frame.Transparent);
         shadow.End();
@@ -73,9 +82,12 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetBlendMode(BlendMode.Alpha);
 
         bool viewMirrors = camera.Mirrors;
+        cameraVolume = ViewVolume.From(camera.View * camera.Projection);
         // Without a shadow map there are no meshes to light this frame.
         if (shadow is not null)
             lit.SetFrame(frame.Lighting, camera.Position, shadow.ViewProjection, 1f / shadow.Size, shadow.WorldTexel * 1.5f, viewMirrors);
+        statics.Sync(frame.Statics);
+        DrawStatics(viewMirrors);
         DrawLit(frame.Opaque, viewMirrors);
 
         outline.SetViewport(target.SizeInPixels);
@@ -87,6 +99,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int k = 0; k < frame.Transparent.Count; k++)
         {
             ref MeshDraw d = ref frame.Transparent[sortOrder[k]];
+            if (!InView(d)) continue;
             Rlgl.SetBlendMode(d.Additive ? BlendMode.Additive : BlendMode.Alpha);
             lit.Draw(meshes.Get(d.Shape).Surface, d.Model, d.Colour, d.Unlit, GlMatrix.Mirrors(d.Model) != viewMirrors, d.ReceivesShadow, d.Emission);
         }
@@ -107,11 +120,22 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
+    /// <summary>The merged scenery: already in world space and never mirrored itself, so only the view can flip it.</summary>
+    private void DrawStatics(bool viewMirrors)
+    {
+        for (int i = 0; i < statics.Count; i++)
+        {
+            StaticBatchKey key = statics.KeyOf(i);
+            lit.Draw(statics[i], Matrix4x4.Identity, Color.White, key.Unlit, viewMirrors, key.ReceivesShadow, key.Emission, vertexColoured: true);
+        }
+    }
+
     private void DrawLit(GrowList<MeshDraw> draws, bool viewMirrors)
     {
         for (int i = 0; i < draws.Count; i++)
         {
             ref MeshDraw d = ref draws[i];
+            if (!InView(d)) continue;
             lit.Draw(meshes.Get(d.Shape).Surface, d.Model, d.Colour, d.Unlit, GlMatrix.Mirrors(d.Model) != viewMirrors, d.ReceivesShadow, d.Emission);
         }
     }
@@ -122,7 +146,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < draws.Count; i++)
         {
             ref MeshDraw d = ref draws[i];
-            if (!d.HasOutline) continue;
+            if (!d.HasOutline || !InView(d)) continue;
             if (!any)
             {
                 any = true;
@@ -149,7 +173,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < draws.Count; i++)
         {
             ref MeshDraw d = ref draws[i];
-            if (!d.HasOutline) continue;
+            if (!d.HasOutline || !InView(d)) continue;
             if (!any)
             {
                 any = true;
@@ -163,12 +187,18 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.ColorMask(true, true, true, true);
     }
 
+    /// <summary>
+    /// Whether a draw can reach the camera's picture. An outline reaches a few pixels past its mesh; the bound already
+    /// spares a little, and a sphere has to lie wholly outside to be skipped.
+    /// </summary>
+    private bool InView(in MeshDraw d) => cameraVolume.MayShow(d.Model.Translation, d.Radius);
+
     private void DrawCasters(GrowList<MeshDraw> draws)
     {
         for (int i = 0; i < draws.Count; i++)
         {
             ref MeshDraw d = ref draws[i];
-            if (d.CastsShadow) caster.Draw(meshes.Get(d.Shape).Surface, d.Model);
+            if (d.CastsShadow && lightVolume.MayShow(d.Model.Translation, d.Radius)) caster.Draw(meshes.Get(d.Shape).Surface, d.Model);
         }
     }
 
@@ -228,6 +258,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         sprites.Dispose();
+        statics.Dispose();
         shadow?.Dispose();
         outline.Dispose();
         caster.Dispose();

@@ -7,8 +7,8 @@ namespace Norvale.Desktop.Rendering;
 
 /// <summary>
 /// Reads the engine's rendering data into a <see cref="RenderFrame"/>: the main camera, the light and
-/// ambient, every mesh part of every enabled renderer with its material and outline, and every live
-/// particle. It only reads; the world is left exactly as it was.
+/// ambient, every mesh part of every enabled renderer with its material and outline (static props as the merged
+/// meshes of <see cref="RenderFrame.Statics"/>), and every live particle. It only reads; the world is left exactly as it was.
 /// </summary>
 internal static class WorldGatherer
 {
@@ -19,6 +19,10 @@ internal static class WorldGatherer
         RenderSettings settings = registry.Settings;
         frame.SkyTop = ColourConversion.ToRaylib(settings.SkyTopColor);
         frame.SkyBottom = ColourConversion.ToRaylib(settings.SkyBottomColor);
+
+        // Before the camera check: scenery that is gone is let go of even while nothing is drawn.
+        StaticBatchSet? statics = frame.Statics;
+        statics?.Refresh(registry);
 
         Camera? camera = registry.MainCamera;
         if (camera is null || !camera.IsActiveAndEnabled) return;
@@ -41,7 +45,10 @@ internal static class WorldGatherer
             lit ? Math.Clamp(light!.ShadowStrength, 0f, 1f) : 0f);
 
         foreach (MeshRenderer renderer in registry.Renderers)
+        {
+            if (statics is not null && statics.Covers(renderer)) continue;
             AddRenderer(renderer, frame);
+        }
         foreach (ParticleEffect effect in registry.ParticleEffects)
             AddParticles(effect, frame);
     }
@@ -72,47 +79,21 @@ internal static class WorldGatherer
             look.OutlineWidth = outline.Width;
             look.OutlineColour = ColourConversion.ToRaylib(outline.Color);
         }
-        foreach (MeshPart part in mesh.Parts)
+        var sink = new DrawListSink(list, look);
+        MeshExpansion.Expand(mesh, world, ref sink);
+    }
+
+    /// <summary>Appends each shape to a draw list with the renderer's look.</summary>
+    private readonly struct DrawListSink(GrowList<MeshDraw> list, MeshDraw look) : IShapeSink
+    {
+        public void Add(MeshShape shape, in Matrix4x4 model)
         {
-            Vector3 size = part.Size;
-            switch (part.Kind)
-            {
-                case MeshKind.Plane:
-                    // A plane has no thickness; scaling its y by zero would leave its normals undefined.
-                    if (size.X > 0f && size.Z > 0f) Add(list, look, MeshShape.Plane, Matrix4x4.CreateScale(size.X, 1f, size.Z) * part.Placement * world);
-                    break;
-                case MeshKind.Capsule when MathF.Abs(size.Y - 2f * size.X) > 1e-3f * size.Y:
-                    AddCapsule(list, look, part, world);
-                    break;
-                default:
-                    if (size.X > 0f && size.Y > 0f && size.Z > 0f) Add(list, look, (MeshShape)(int)part.Kind, part.Local * world);
-                    break;
-            }
+            ref MeshDraw d = ref list.Add();
+            d = look;
+            d.Shape = shape;
+            d.Model = model;
+            d.Radius = DrawBounds.Radius(shape, model);
         }
-    }
-
-    /// <summary>
-    /// A capsule of any proportion, with round ends: a tube and two balls. Stretching the canonical capsule
-    /// would squash its ends whenever its height is not twice its diameter.
-    /// </summary>
-    private static void AddCapsule(GrowList<MeshDraw> list, in MeshDraw look, in MeshPart part, in Matrix4x4 world)
-    {
-        float radius = part.Size.X * 0.5f;
-        float straight = part.Size.Y - 2f * radius;
-        if (radius <= 0f) return;
-        Matrix4x4 frame = part.Placement * world;
-        var ball = Matrix4x4.CreateScale(2f * radius);
-        Add(list, look, MeshShape.Sphere, ball * Matrix4x4.CreateTranslation(0f, straight * 0.5f, 0f) * frame);
-        Add(list, look, MeshShape.Sphere, ball * Matrix4x4.CreateTranslation(0f, -straight * 0.5f, 0f) * frame);
-        if (straight > 0f) Add(list, look, MeshShape.Cylinder, Matrix4x4.CreateScale(2f * radius, straight * 0.5f, 2f * radius) * frame);
-    }
-
-    private static void Add(GrowList<MeshDraw> list, in MeshDraw look, MeshShape shape, in Matrix4x4 model)
-    {
-        ref MeshDraw d = ref list.Add();
-        d = look;
-        d.Shape = shape;
-        d.Model = model;
     }
 
     private static void AddParticles(ParticleEffect effect, RenderFrame frame)

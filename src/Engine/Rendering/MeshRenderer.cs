@@ -59,6 +59,12 @@ public sealed class MeshRenderer : Component
 
     public bool ReceiveShadows { get; set; } = true;
 
+    /// <summary>
+    /// Content's promise that this object stays where it is and looks as it does (scenery), so a renderer may merge
+    /// it with others into a few combined meshes. A renderer still notices a broken promise and redraws correctly.
+    /// </summary>
+    public bool IsStatic { get; set; }
+
     /// <summary>The enabled <see cref="Rendering.Outline"/> on this object or its nearest ancestor that has one, or null.</summary>
     public Outline? FindOutline()
     {

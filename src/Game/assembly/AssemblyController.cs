@@ -244,7 +244,7 @@ public sealed class AssemblyController : Component
         part.Transform.DoRotateQuaternion(slot.Rotation, duration);
         part.PlacementReport(true);
         World.Haptics.Light();
-        World.Sound.Play("snap");
+        World.Sound.Play(AssemblySounds.Snap);
         onPartInserted.Invoke();
     }
 
@@ -274,7 +274,7 @@ public sealed class AssemblyController : Component
         HideSlots();
         CoroutineTemplate.WaitAndDo(this, CompletePulseDelay, World.Haptics.Medium);
         onAssemblyFinished.Invoke();
-        World.Sound.Play("success");
+        World.Sound.Play(AssemblySounds.Success);
         Celebrate();
         CoroutineTemplate.WaitAndDo(this, MoveDelay, MoveToWaitingPoint);
         CoroutineTemplate.WaitAndDo(this, ArrivalDelay, OnPartArrived);
@@ -311,7 +311,7 @@ public sealed class AssemblyController : Component
         if (point is null || !point.GameObject.IsAlive()) return;
         TurnTowards(point.Position);
         Transform.DoMove(point.Position, MoveTime);
-        World.Sound.Play("whoosh", 0.5f);
+        World.Sound.Play(AssemblySounds.Whoosh, 0.5f);
     }
 
     /// <summary>
@@ -335,7 +335,7 @@ public sealed class AssemblyController : Component
         if (FullyAssemblePartickles is null) return;
         myPartickles = World.Pools.Take(FullyAssemblePartickles, Transform.Position, Quaternion.Identity);
         myPartickesUse = World.Pools.UseOf(myPartickles);
-        World.Sound.Play("pop", 0.8f, 1.3f);
+        World.Sound.Play(AssemblySounds.Pop, 0.8f, 1.3f);
     }
 
     private void ReportComplete() => LevelController.Instance?.OnAssemblyComplete();
@@ -344,7 +344,8 @@ public sealed class AssemblyController : Component
     {
         if (particklesOnAssemble is null || !entry.partDummy.IsAlive()) return;
         var effect = World.Pools.Take(particklesOnAssemble, entry.partDummy.Transform.Position, Quaternion.Identity);
-        // Sparks are one-shot: an effect whose template forgot its lifetime still goes.
-        if (effect.GetComponent<AutoDestroy>() is null) Destroy(effect, SnapEffectLifetime);
+        // Sparks are one-shot: an effect whose template forgot its lifetime is given one, once, and so goes back to
+        // the pool like the others instead of being lost to it.
+        if (effect.GetComponent<AutoDestroy>() is null) effect.AddComponent<AutoDestroy>().sec = SnapEffectLifetime;
     }
 }

@@ -165,7 +165,7 @@ public sealed class PartController : Component, IMouseHandler, ITriggerHandler
         Transform.DoKill();
         TogglePhysics(false);
         World.Haptics.Light();
-        World.Sound.Play("tap");
+        World.Sound.Play(AssemblySounds.Tap);
         onGrabStart.Invoke(this);
         OnGrabStart.Invoke(this);
     }

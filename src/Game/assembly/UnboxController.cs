@@ -65,12 +65,14 @@ public sealed class UnboxController : Component, IMouseHandler
 
     void IMouseHandler.OnMouseDrag()
     {
+        if (opened) return;
         if (LerpedMousePos() - _startMousePos >= _distanceOfStep) StepComplete();
     }
 
     void IMouseHandler.OnMouseUp()
     {
-        if (anim is null) return;
+        // An open box answers nothing more, whether or not its collider still takes presses: it opens once.
+        if (opened || anim is null) return;
         // A step still easing would read as half a step: the release judges what the steps taken add up to.
         FinishRunningStep();
         if (!(anim.GetFloat(ProgressId) > OpenThreshold)) return;
@@ -78,13 +80,14 @@ public sealed class UnboxController : Component, IMouseHandler
         anim.Play(EndState);
         if (col is not null) col.Enabled = false;
         World.Haptics.Medium();
-        World.Sound.Play("pop");
+        World.Sound.Play(AssemblySounds.Pop);
         onBoxOpen.Invoke();
     }
 
     /// <summary>One step of the opening, measured from the pointer's place now.</summary>
     public void StepComplete()
     {
+        if (opened) return;
         _startMousePos = LerpedMousePos();
         if (anim is null) return;
         // Each step adds a whole step to where the last one ends, not to where its easing happens to be.
@@ -94,7 +97,7 @@ public sealed class UnboxController : Component, IMouseHandler
         stepsTaken++;
         World.Haptics.Light();
         // Each tick a little higher, so the player hears the box giving way.
-        World.Sound.Play("tap", 0.7f, 1f + 0.08f * Math.Min(stepsTaken, 10));
+        World.Sound.Play(AssemblySounds.Tap, 0.7f, 1f + 0.08f * Math.Min(stepsTaken, 10));
     }
 
     private void FinishRunningStep()

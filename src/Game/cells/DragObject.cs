@@ -30,7 +30,6 @@ public sealed class DragObject : Component, IMouseHandler, ITriggerHandler
     private LayerMask CellLayer;
     private float deltaHeightOfLevel;
     private float heightToMove;
-    private float offsetPosForward;
     private CharacterData? myData;
 
     /// <summary>The cell the fighter was spawned on, or the one the last drop found; none after a return home.</summary>
@@ -101,11 +100,7 @@ public sealed class DragObject : Component, IMouseHandler, ITriggerHandler
         }
         myAnimationController = GetComponentInChildren<IAnimationController>();
         var drag = DragController.Instance;
-        if (drag is not null)
-        {
-            deltaHeightOfLevel = drag.DeltaHeightOfLevel;
-            offsetPosForward = drag.OffsetToForward;
-        }
+        if (drag is not null) deltaHeightOfLevel = drag.DeltaHeightOfLevel;
         myData = GetComponent<CharacterData>();
         myTransform = Transform;
         startPos = myTransform.Position;

@@ -23,7 +23,7 @@ public static class EnemyAuthoring
         var previous = World.CurrentOrNull;
         var world = new World(new WorldOptions
         {
-            BuildList = new SceneDefinition[] { new AuthoringScene(content, data, level) },
+            BuildList = new SceneDefinition[] { new EnemyAuthoringScene(content, data, level) },
             Random = new SeededRandom(seed),
             Log = new GameLog(TextWriter.Null),
         });
@@ -66,18 +66,4 @@ public static class EnemyAuthoring
         WizardEnemyPref = source.WizardEnemyPref,
         ShieldEnemyPref = source.ShieldEnemyPref,
     };
-
-    private sealed class AuthoringScene(GameContent content, AllLevelData data, int level) : SceneDefinition
-    {
-        public override string Name => "EnemyAuthoring";
-
-        public override void Build(World world)
-        {
-            content.RegisterTemplates(world);
-            var fight = world.CreateObject(nameof(FightController)).AddComponent<FightController>();
-            StageTwoGrid.Build(world, fight);
-            fight.AllLevelData = data;
-            fight.MyLevelNum = level;
-        }
-    }
 }

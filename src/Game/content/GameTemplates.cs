@@ -114,6 +114,4 @@ public static class GameTemplates
         capsule.Center = FighterDragSetup.CapsuleCenter;
         return body;
     }
-
-    private sealed record FighterEffects(Template Arrow, Template Spell, Template SmallHit, Template BigHit, Template Death);
 }

@@ -114,12 +114,14 @@ public sealed class LevelController : Component
         currentBox = 0;
 
         // The content check at start-up rejects such levels; one that slips past (a scene built by other means) is
-        // reported and left alone: nothing spawns, nothing of the scene is touched, and no touch ends the stage.
+        // reported and nothing of it spawns or is touched. It ends at once as lost, so the lose panel offers a way
+        // on instead of leaving the player on an empty stage with nothing to do.
         var problem = StageOneContentCheck.ProblemOf(allLevelData, currentLevelNum, PointsToMove.Length);
         if (problem is not null)
         {
             World.Log.Error($"Stage one of level {currentLevelNum} cannot be set up: {problem}.");
             IsStarted = true;
+            hub.LevelEnd(false);
             return;
         }
         SpawnAssembling();

@@ -6,7 +6,9 @@ using Norvale.Engine.Core;
 /// </summary>
 /// <remarks>
 /// Only the first result of a level counts: the fight may report its end more than once, and the win panel opens
-/// once. Coins are given once per saved level counter, so a won level replayed through a restart gives none again.
+/// once. Coins are given once per saved level counter, and the counter paid is saved with them: the counter moves on
+/// only when the win panel closes, so a game quit or killed with the panel open starts on the same level again, and
+/// winning it again gives no second reward.
 /// It must subscribe before the menu does, so the panel that opens on the same report finds the reward ready.
 /// </remarks>
 public sealed class LevelReward : Component
@@ -18,8 +20,6 @@ public sealed class LevelReward : Component
 
     private GameC? subscribedHub;
     private bool resultTaken;
-    private int rewardedLevel = -1;
-    private bool hasRewarded;
 
     /// <summary>The first reward component created in this world.</summary>
     public static LevelReward? Instance => instance.Value;
@@ -61,21 +61,29 @@ public sealed class LevelReward : Component
         LastStars = (fight?.Result ?? FightResult.None).Stars;
         var game = SLS.Data.Game;
         var level = game.Level.Value;
-        if (hasRewarded && rewardedLevel == level)
+        if (game.RewardedLevel.Value == level)
         {
             LastCoins = 0;
             return;
         }
-        hasRewarded = true;
-        rewardedLevel = level;
         LastCoins = CoinsPerWin;
         if (CoinsPerWin == 0) return;
-        // A total at the top of the range (only a damaged save holds one) stays there instead of wrapping negative.
-        game.Coins.Value = (int)Math.Min(int.MaxValue, (long)game.Coins.Value + CoinsPerWin);
-        // The setter's write may be held back by the save window; a coin shown but lost to a crash is worse than one
-        // more write. The hub holds writes over the whole report, so this lands with the fight's survivors, in one
-        // write when the report has been handled.
-        SLS.Save();
+        // The coins and the counter they were paid for go to the disk in one write, at once: the setters' writes may
+        // be held back by the save window, and a coin shown but lost to a crash is worse than one more write. Inside
+        // the hub's report this joins its hold and lands with the fight's survivors when the report has been handled.
+        var saves = SaveLoadSystem.Instance;
+        saves?.HoldWrites();
+        try
+        {
+            // A total at the top of the range (only a damaged save holds one) stays there instead of wrapping negative.
+            game.Coins.Value = (int)Math.Min(int.MaxValue, (long)game.Coins.Value + CoinsPerWin);
+            game.RewardedLevel.Value = level;
+            SLS.Save();
+        }
+        finally
+        {
+            saves?.ReleaseWrites();
+        }
     }
 
     private void OnLevelStart(int level) => resultTaken = false;

@@ -16,6 +16,15 @@ public sealed class GameData
     /// <summary>Kept in the document for older saves; nothing reads it.</summary>
     public StoredValue<bool> TutorialShown { get; } = new(false);
 
+    /// <summary>
+    /// The <see cref="Level"/> counter whose win has been paid, or <see cref="NoRewardedLevel"/>. Kept on disk because
+    /// the counter moves on only when the win panel closes: a game quit with the panel open replays the same counter.
+    /// </summary>
+    public StoredValue<int> RewardedLevel { get; } = new(NoRewardedLevel);
+
+    /// <summary>No level paid yet (and what older documents without the member read as). Odd, so never a counter the game makes.</summary>
+    public const int NoRewardedLevel = -1;
+
     internal void ReadFrom(JsonElement record, SaveReadIssues issues)
     {
         SavedMember.Read(record, nameof(Level), Level, issues);
@@ -23,5 +32,6 @@ public sealed class GameData
         SavedMember.Read(record, nameof(Coins), Coins, issues);
         if (SavedMember.TryGetRecord(record, nameof(StoredCharacters), issues, out var stored)) StoredCharacters.ReadFrom(stored, issues);
         SavedMember.Read(record, nameof(TutorialShown), TutorialShown, issues);
+        SavedMember.Read(record, nameof(RewardedLevel), RewardedLevel, issues);
     }
 }

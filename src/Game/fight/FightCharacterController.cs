@@ -5,7 +5,6 @@ using Norvale.Engine.Physics;
 using Norvale.Engine.Rendering;
 using Norvale.Engine.Scheduling;
 using Norvale.Engine.Tweening;
-using Norvale.Engine.UI;
 
 /// <summary>
 /// One fighter in the fight, the player's or an enemy: picks the nearest living opponent, walks to it under
@@ -63,7 +62,8 @@ public sealed class FightCharacterController : Component
     /// <summary>The health ring, shown only while the fight runs.</summary>
     public GameObject? MyOutline;
 
-    private Image? myOutlineImage;
+    // The ring on the outline object; through it the fill reaches the ring itself rather than the first image found.
+    private HealthRing? healthRing;
 
     // The target's fighter component, looked up once per target choice instead of every step.
     private FightCharacterController? myEnemyController;
@@ -77,9 +77,6 @@ public sealed class FightCharacterController : Component
     private WaitUntil? inRangeWait;
     private Action<bool>? onLevelEnd;
     private GameC? subscribedHub;
-
-    /// <summary>The copy of <see cref="CharacterData.Speed"/> taken at the first frame.</summary>
-    public float WalkSpeedDivisor => speed;
 
     /// <summary>The fighter's current target, if it holds one that has not been destroyed.</summary>
     public FightCharacterController? Target => myEnemyController.OrNull();
@@ -96,8 +93,9 @@ public sealed class FightCharacterController : Component
     {
         if (MyOutline is not null)
         {
-            MyOutline.SetInactive();
-            myOutlineImage = MyOutline.GetComponentInChildren<Image>(includeInactive: true);
+            healthRing = MyOutline.GetComponent<HealthRing>();
+            if (healthRing is not null) healthRing.Hide();
+            else MyOutline.SetInactive();
         }
         myTrail?.SetInactive();
         isDead = false;
@@ -146,7 +144,8 @@ public sealed class FightCharacterController : Component
             DisableAllExtraComponents();
             RunCoroutine(WalkController());
         }
-        MyOutline?.SetActive();
+        if (healthRing is not null) healthRing.Show();
+        else MyOutline?.SetActive();
     }
 
     /// <summary>The nearest living opponent becomes the target; equally near ones keep their list order.</summary>
@@ -194,10 +193,9 @@ public sealed class FightCharacterController : Component
     /// <summary>Applies one hit.</summary>
     public void TakeDammage(int dammage)
     {
-        if (myOutlineImage is not null && myData is not null && myData.Health > 0)
+        if (healthRing is not null && myData is not null && myData.Health > 0)
         {
-            var fill = Math.Clamp((Health - dammage) / (float)myData.Health, 0f, 1f);
-            myOutlineImage.DoFillAmount(fill, HealthRingSeconds);
+            healthRing.FillTo((Health - dammage) / (float)myData.Health, HealthRingSeconds);
         }
         TakeDammageVisuals(dammage);
         Health -= dammage;
@@ -305,6 +303,7 @@ public sealed class FightCharacterController : Component
                 ShootArrow();
                 break;
             case CharacterClass.Wizard:
+                // A target removed during the swing gets no spell (nor arrow, below); Fighting skips the blow anyway.
                 if (myEnemy.IsAlive())
                 {
                     World.Sound.Play(FightSounds.Missile);
@@ -336,7 +335,8 @@ public sealed class FightCharacterController : Component
     {
         World.Sound.Play(FightSounds.Death);
         myAnimatorController?.OnDead();
-        MyOutline?.SetInactive();
+        if (healthRing is not null) healthRing.Hide();
+        else MyOutline?.SetInactive();
         yield return deathLieWait;
         AddTemporary(deathPartickles, Transform.Position);
         Transform.DoMoveY(Transform.Position.Y - DeathSinkDepth, DeathSinkSeconds)
@@ -350,7 +350,7 @@ public sealed class FightCharacterController : Component
         if (template is null) return null;
         // Hits, spells, deaths and arrows come from the world's pool: a fight builds nothing per event.
         var instance = World.Pools.Take(template, position, Quaternion.Identity);
-        FightController.Instance.OrNull()?.TmpObjects.Add(instance);
+        FightController.Instance.OrNull()?.ListLentEffect(instance);
         return instance;
     }
 

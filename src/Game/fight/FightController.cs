@@ -28,7 +28,10 @@ public sealed class FightController : Component
     /// <summary>Temporary objects of the stage, destroyed when the fight begins and when the level is left.</summary>
     public List<GameObject> TmpObjects = new();
 
-    /// <summary>Every effect of a fight is listed here until the level goes; room for a long fight, made once.</summary>
+    /// <summary>
+    /// Room, made once, for what a fight lists: the fighters left off the grid, the fallen, and each effect instance
+    /// the pool lends (listed once however often it is lent again, so the list is bounded by the effect stock).
+    /// </summary>
     private const int TmpObjectsCapacity = 512;
 
     /// <summary>The enemy fighters that are alive.</summary>
@@ -314,8 +317,23 @@ public sealed class FightController : Component
 
     public void DestroyNotUsedCherecters()
     {
-        for (var i = 0; i < TmpObjects.Count; i++) Destroy(TmpObjects[i]);
+        for (var i = 0; i < TmpObjects.Count; i++) RemoveTemporary(TmpObjects[i]);
         TmpObjects.Clear();
+    }
+
+    /// <summary>Lists an effect the pool lent to the fight, once: the pool lends the same instances again and again.</summary>
+    public void ListLentEffect(GameObject effect)
+    {
+        if (!TmpObjects.Contains(effect)) TmpObjects.Add(effect);
+    }
+
+    // An effect the pool lent goes back to it (one still playing, or an arrow lying where it landed, is put to sleep;
+    // one already back stays as it is). A fighter is destroyed even when the pool made it: it has started and holds
+    // this fight's state, so it is never lent again.
+    private void RemoveTemporary(GameObject listed)
+    {
+        if (World.Pools.Owns(listed) && listed.GetComponent<FightCharacterController>() is null) World.Pools.Return(listed);
+        else Destroy(listed);
     }
 
     public void StartFight()
@@ -462,7 +480,8 @@ public sealed class FightController : Component
         isFightRunning = false;
         for (var i = 0; i < Enemys.Count; i++) Destroy(Enemys[i]);
         for (var i = 0; i < Characters.Count; i++) Destroy(Characters[i]);
-        for (var i = 0; i < TmpObjects.Count; i++) Destroy(TmpObjects[i]);
+        for (var i = 0; i < TmpObjects.Count; i++) RemoveTemporary(TmpObjects[i]);
+        TmpObjects.Clear();
     }
 
     private Template? ChooseFrom(CharacterClass? excluded1, CharacterClass? excluded2)

@@ -20,12 +20,6 @@ public sealed class HealthRing : Component
 
     public void Hide() => GameObject.SetActive(false);
 
-    /// <summary>Sets the fill at once, limited to 0..1.</summary>
-    public void SetFill(float amount)
-    {
-        if (Fill.IsAlive()) Fill.FillAmount = Math.Clamp(amount, 0f, 1f);
-    }
-
     /// <summary>Changes the fill to <paramref name="amount"/> (limited to 0..1) over <paramref name="duration"/> seconds.</summary>
     public Tween FillTo(float amount, float duration) =>
         Fill.IsAlive() ? Fill.DoFillAmount(Math.Clamp(amount, 0f, 1f), duration) : default;

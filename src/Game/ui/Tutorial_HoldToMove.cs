@@ -7,7 +7,7 @@ namespace Norvale.UI;
 public sealed class Tutorial_HoldToMove : TutorialItem
 {
     private static readonly AnimationCurve EaseInOut = CoroutineTemplate.EaseInOutCurve;
-    private static readonly Vector3 Pressed = 0.8f * Vector3.One;
+    private const float PressedScale = 0.8f;
 
     public RectTransform? hand;
 
@@ -18,12 +18,24 @@ public sealed class Tutorial_HoldToMove : TutorialItem
     public float interval = 0.5f;
 
     private Action<float>? move;
-    private Vector3 released = Vector3.One;
+    private Vector3? restScale;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (hand is not null) restScale = hand.Transform.LocalScale;
+    }
 
     public override void Play()
     {
         base.Play();
-        released = hand?.Transform.LocalScale ?? Vector3.One;
+        // The rest size is taken once: a hint hidden mid-press would otherwise take its pressed size as the rest
+        // size at the next play and lose the press for good.
+        if (hand is not null)
+        {
+            restScale ??= hand.Transform.LocalScale;
+            hand.Transform.LocalScale = restScale.Value;
+        }
         move ??= Move;
         // One repetition every 2 × moveTime + 2 × pressTime + interval, one chain of steps: the press (scale to 0.8
         // over pressTime), pivot x 0.5 → 0 (half moveTime), 0 → 1 (moveTime), 1 → 0.5 (half moveTime), the release
@@ -34,10 +46,12 @@ public sealed class Tutorial_HoldToMove : TutorialItem
     private void Move(float u)
     {
         if (hand is null) return;
+        var released = restScale ?? Vector3.One;
+        var pressed = PressedScale * released;
         var t = u * (2f * moveTime + 2f * pressTime);
         if (t < pressTime)
         {
-            hand.Transform.LocalScale = Vector3.Lerp(released, Pressed, t / pressTime);
+            hand.Transform.LocalScale = Vector3.Lerp(released, pressed, t / pressTime);
             return;
         }
         t -= pressTime;
@@ -61,7 +75,7 @@ public sealed class Tutorial_HoldToMove : TutorialItem
         }
         t -= half;
         SetPivotX(0.5f);
-        hand.Transform.LocalScale = Vector3.Lerp(Pressed, released, Math.Min(1f, t / pressTime));
+        hand.Transform.LocalScale = Vector3.Lerp(pressed, released, Math.Min(1f, t / pressTime));
     }
 
     private void SetPivotX(float x)

@@ -19,14 +19,26 @@ public sealed class Tutorial_TapToPlay : TutorialItem
 
     private Action<float>? pressHand;
     private Action<float>? pulseRing;
-    private Vector3 handFrom = Vector3.One;
+    private Vector3? handRest;
     private float ringFrom;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (hand is not null) handRest = hand.Transform.LocalScale;
+    }
 
     public override void Play()
     {
         base.Play();
         if (circle is not null) circle.Color = Color.White.WithAlpha(0f);
-        handFrom = hand?.Transform.LocalScale ?? Vector3.One;
+        // The rest size is taken once: the first touch of a level hides this hint mid-press, and the next level's
+        // hint would start from that shrunken hand.
+        if (hand is not null)
+        {
+            handRest ??= hand.Transform.LocalScale;
+            hand.Transform.LocalScale = handRest.Value;
+        }
         ringFrom = 0f;
         pressHand ??= PressHand;
         pulseRing ??= PulseRing;
@@ -42,7 +54,7 @@ public sealed class Tutorial_TapToPlay : TutorialItem
 
     private void PressHand(float f)
     {
-        if (hand is not null) hand.Transform.LocalScale = Vector3.Lerp(handFrom, 0.9f * Vector3.One, f);
+        if (hand is not null) hand.Transform.LocalScale = Vector3.Lerp(handRest ?? Vector3.One, 0.9f * Vector3.One, f);
     }
 
     private void PulseRing(float f)

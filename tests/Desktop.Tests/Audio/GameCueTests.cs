@@ -7,13 +7,13 @@ public class GameCueTests
     /// <summary>Every cue name the game plays at its events, each with the sound a player should hear.</summary>
     public static TheoryData<string, SoundKind> GameCues() => new()
     {
+        // A button's tap and a fighter's lift share one cue name ("Tap"), so one row stands for both.
         { ButtonTapCue.Cue, SoundKind.Tap },
-        { "tap", SoundKind.Tap },
-        { "pop", SoundKind.Pop },
-        { "snap", SoundKind.Snap },
-        { "success", SoundKind.Success },
-        { "whoosh", SoundKind.Whoosh },
-        { DragSounds.Lift, SoundKind.Tap },
+        { AssemblySounds.Tap, SoundKind.Tap },
+        { AssemblySounds.Pop, SoundKind.Pop },
+        { AssemblySounds.Snap, SoundKind.Snap },
+        { AssemblySounds.Success, SoundKind.Success },
+        { AssemblySounds.Whoosh, SoundKind.Whoosh },
         { DragSounds.Drop, SoundKind.Drop },
         { FightSounds.FightStart, SoundKind.Charge },
         { FightSounds.Missile, SoundKind.Whoosh },

@@ -160,8 +160,12 @@ public sealed class AssemblyControllerTests
         var sparks = Assert.Single(stage.World.Objects, o => o.Name == AssemblyStage.SparksTemplate && o.ActiveInHierarchy);
         Assert.Equal(headSlot, sparks.Transform.Position);
 
+        // The test sparks carry no lifetime of their own, so the assembly's fallback puts them back.
+        var idle = stage.World.Pools.IdleCount(stage.World.Templates.Get(AssemblyStage.SparksTemplate));
         stage.Host.RunSeconds(AssemblyController.SnapEffectLifetime);
-        Assert.False(sparks.IsAlive() && sparks.ActiveInHierarchy);
+        Assert.True(sparks.IsAlive());
+        Assert.False(sparks.ActiveSelf);
+        Assert.Equal(idle + 1, stage.World.Pools.IdleCount(stage.World.Templates.Get(AssemblyStage.SparksTemplate)));
     }
 
     [Fact]

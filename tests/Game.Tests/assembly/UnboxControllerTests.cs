@@ -103,18 +103,25 @@ public sealed class UnboxControllerTests
         Assert.True(stage.Box.IsOpen);
     }
 
-    [Fact]
-    public void An_open_box_ignores_presses()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // the box's collider not handed to the controller, so it stays on after the opening
+    public void An_open_box_ignores_presses(bool colliderKnown)
     {
         var stage = AssemblyStage.Create();
+        if (!colliderKnown) stage.Box.col = null;
+        var opened = 0;
+        stage.Box.onBoxOpen.Add(() => opened++);
         stage.Swipe(80f, 4);
         Assert.True(stage.Box.IsOpen);
 
         stage.Swipe(80f, 4);
 
+        Assert.Equal(1, opened);
         Assert.Equal(1f, stage.Box.Progress, 5);
         Assert.Equal(4, stage.World.Haptics.Count(HapticStrength.Light));
         Assert.Equal(1, stage.World.Haptics.Count(HapticStrength.Medium));
+        Assert.Equal(1, stage.Sound.Count("pop"));
     }
 
     [Fact]

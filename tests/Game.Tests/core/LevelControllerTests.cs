@@ -113,7 +113,7 @@ public sealed class LevelControllerTests
     [Theory]
     [InlineData(9, 4, "level 9 has no enemy count")]
     [InlineData(4, 2, "level 4 needs 3 waiting points and has 2")]
-    public void A_level_the_content_cannot_serve_is_reported_and_spawns_nothing_instead_of_failing(int levelNum, int points, string problem)
+    public void A_level_the_content_cannot_serve_is_reported_spawns_nothing_and_ends_as_lost(int levelNum, int points, string problem)
     {
         var content = GameContent.Load(GameBuild.DefaultContentFolder);
         var log = new StringWriter();
@@ -139,6 +139,8 @@ public sealed class LevelControllerTests
         });
         world.Scenes.LoadMainScene();
         var host = new HeadlessHost(world);
+        var ends = new List<bool>();
+        GameC.Instance!.OnLevelEnd += ends.Add;
         world.Scenes.LoadSceneAsync(1);
 
         host.Step(3);
@@ -147,5 +149,6 @@ public sealed class LevelControllerTests
         Assert.True(controller.IsStarted);
         Assert.Empty(controller.Boxes);
         Assert.Contains(problem, log.ToString(), StringComparison.Ordinal);
+        Assert.Equal([false], ends);
     }
 }

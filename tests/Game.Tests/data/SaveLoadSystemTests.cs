@@ -7,7 +7,7 @@ namespace Norvale.Game.Tests.Data;
 public sealed class SaveLoadSystemTests
 {
     private const string DefaultDocument =
-        "{\"Game\":{\"Level\":{\"Value\":0},\"LevelUI\":{\"Value\":1},\"Coins\":{\"Value\":0},\"StoredCharacters\":{\"StoregeCharacters\":[{\"CharacterClass\":{\"Value\":0},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":1},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":2},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":3},\"Counts\":{\"Value\":0}}]},\"TutorialShown\":{\"Value\":false}},\"Settings\":{\"SoundEnabled\":{\"Value\":true},\"VibrationEnabled\":{\"Value\":true}},\"TutorialData\":{\"Passed\":{\"Value\":[]}}}";
+        "{\"Game\":{\"Level\":{\"Value\":0},\"LevelUI\":{\"Value\":1},\"Coins\":{\"Value\":0},\"StoredCharacters\":{\"StoregeCharacters\":[{\"CharacterClass\":{\"Value\":0},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":1},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":2},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":3},\"Counts\":{\"Value\":0}}]},\"TutorialShown\":{\"Value\":false},\"RewardedLevel\":{\"Value\":-1}},\"Settings\":{\"SoundEnabled\":{\"Value\":true},\"VibrationEnabled\":{\"Value\":true}},\"TutorialData\":{\"Passed\":{\"Value\":[]}}}";
 
     private static HeadlessHost SaveWorld(IPreferenceStore preferences, float saveDelay = 1f) =>
         GameTestWorld.Create(new LambdaScene("Main", world =>
@@ -166,8 +166,8 @@ public sealed class SaveLoadSystemTests
     {
         // A document the game wrote comes back unchanged.
         {
-            "{\"Game\":{\"Level\":{\"Value\":6},\"LevelUI\":{\"Value\":4},\"Coins\":{\"Value\":12},\"StoredCharacters\":{\"StoregeCharacters\":[{\"CharacterClass\":{\"Value\":0},\"Counts\":{\"Value\":2}},{\"CharacterClass\":{\"Value\":1},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":2},\"Counts\":{\"Value\":1}},{\"CharacterClass\":{\"Value\":3},\"Counts\":{\"Value\":0}}]},\"TutorialShown\":{\"Value\":true}},\"Settings\":{\"SoundEnabled\":{\"Value\":false},\"VibrationEnabled\":{\"Value\":true}},\"TutorialData\":{\"Passed\":{\"Value\":[0,1]}}}",
-            "{\"Game\":{\"Level\":{\"Value\":6},\"LevelUI\":{\"Value\":4},\"Coins\":{\"Value\":12},\"StoredCharacters\":{\"StoregeCharacters\":[{\"CharacterClass\":{\"Value\":0},\"Counts\":{\"Value\":2}},{\"CharacterClass\":{\"Value\":1},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":2},\"Counts\":{\"Value\":1}},{\"CharacterClass\":{\"Value\":3},\"Counts\":{\"Value\":0}}]},\"TutorialShown\":{\"Value\":true}},\"Settings\":{\"SoundEnabled\":{\"Value\":false},\"VibrationEnabled\":{\"Value\":true}},\"TutorialData\":{\"Passed\":{\"Value\":[0,1]}}}",
+            "{\"Game\":{\"Level\":{\"Value\":6},\"LevelUI\":{\"Value\":4},\"Coins\":{\"Value\":12},\"StoredCharacters\":{\"StoregeCharacters\":[{\"CharacterClass\":{\"Value\":0},\"Counts\":{\"Value\":2}},{\"CharacterClass\":{\"Value\":1},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":2},\"Counts\":{\"Value\":1}},{\"CharacterClass\":{\"Value\":3},\"Counts\":{\"Value\":0}}]},\"TutorialShown\":{\"Value\":true},\"RewardedLevel\":{\"Value\":4}},\"Settings\":{\"SoundEnabled\":{\"Value\":false},\"VibrationEnabled\":{\"Value\":true}},\"TutorialData\":{\"Passed\":{\"Value\":[0,1]}}}",
+            "{\"Game\":{\"Level\":{\"Value\":6},\"LevelUI\":{\"Value\":4},\"Coins\":{\"Value\":12},\"StoredCharacters\":{\"StoregeCharacters\":[{\"CharacterClass\":{\"Value\":0},\"Counts\":{\"Value\":2}},{\"CharacterClass\":{\"Value\":1},\"Counts\":{\"Value\":0}},{\"CharacterClass\":{\"Value\":2},\"Counts\":{\"Value\":1}},{\"CharacterClass\":{\"Value\":3},\"Counts\":{\"Value\":0}}]},\"TutorialShown\":{\"Value\":true},\"RewardedLevel\":{\"Value\":4}},\"Settings\":{\"SoundEnabled\":{\"Value\":false},\"VibrationEnabled\":{\"Value\":true}},\"TutorialData\":{\"Passed\":{\"Value\":[0,1]}}}",
             false
         },
         // Missing members keep their defaults: no Settings means both toggles on.
@@ -190,6 +190,7 @@ public sealed class SaveLoadSystemTests
             true
         },
         { "{\"Game\":5,\"Settings\":null}", DefaultDocument, true },
+        { "{\"Game\":{\"Coins\":{\"Value\":9},\"RewardedLevel\":{\"Value\":\"4\"}}}", DefaultDocument.Replace("\"Coins\":{\"Value\":0}", "\"Coins\":{\"Value\":9}"), true },
         // The stored fighters replace the four defaults; a class the list lacks gets an empty record after them.
         {
             "{\"Game\":{\"StoredCharacters\":{\"StoregeCharacters\":[{\"CharacterClass\":{\"Value\":2},\"Counts\":{\"Value\":3}},7,{\"CharacterClass\":{\"Value\":0},\"Counts\":{\"Value\":1}}]}}}",

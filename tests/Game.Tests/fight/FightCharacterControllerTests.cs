@@ -93,6 +93,53 @@ public sealed class FightCharacterControllerTests
     }
 
     [Fact]
+    public void The_health_ring_shows_at_the_fight_and_empties_with_each_hit_to_the_health_left()
+    {
+        // Blows far slower than the test, so only the hits dealt here count.
+        var fight = FightWorld.Create(FightWorld.Table(FightWorld.Stats(health: 100, attackTime: 60f, delay: 60f)), new[] { new EnemyPlacement(7, CharacterClass.Warior) });
+        fight.PlaceHero(CharacterClass.Warior, 0);
+        var enemy = FightWorld.FighterOf(fight.Fight.Enemys[0]);
+        var ring = enemy.MyOutline!.GetComponent<HealthRing>()!;
+        Assert.False(ring.IsShown);
+
+        fight.PressFinish();
+        Assert.True(ring.IsShown);
+        enemy.TakeDammage(30);
+        fight.Host.RunSeconds(0.4f);
+        Assert.Equal(0.7f, ring.Amount, 3);
+        enemy.TakeDammage(90);
+        fight.Host.RunSeconds(0.4f);
+        Assert.Equal(0f, ring.Amount, 3);
+        Assert.False(ring.IsShown);
+    }
+
+    [Fact]
+    public void A_hit_effect_lent_again_at_every_hit_is_listed_once_and_the_unload_hands_it_back_to_the_pool()
+    {
+        var fight = FightWorld.Create(FightWorld.Table(FightWorld.Stats(health: 100000)), new[] { new EnemyPlacement(7, CharacterClass.Warior) });
+        fight.Host.Step(20);
+        var enemy = FightWorld.FighterOf(fight.Fight.Enemys[0]);
+        fight.Fight.TmpObjects.Clear();
+
+        for (var i = 0; i < 10; i++)
+        {
+            enemy.TakeDammage(1);
+            fight.Host.RunSeconds(2f);
+        }
+        var hit = Assert.Single(fight.Fight.TmpObjects);
+        Assert.False(hit.ActiveSelf);
+        enemy.TakeDammage(1);
+        Assert.True(hit.ActiveSelf);
+
+        fight.Fight.OnLevelUnload();
+        fight.Host.Step();
+
+        Assert.True(hit.IsAlive());
+        Assert.False(hit.ActiveSelf);
+        Assert.Same(hit, fight.World.Pools.Take(fight.World.Templates.Get(EffectNames.SmallHit), System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity));
+    }
+
+    [Fact]
     public void A_killing_blow_takes_the_fighter_off_its_list_at_once_and_its_object_goes_three_and_a_half_seconds_later()
     {
         var fight = FightWorld.Create(FightWorld.Table(FightWorld.Stats(health: 10, dammage: 10)), new[] { new EnemyPlacement(7, CharacterClass.Warior) });

@@ -46,7 +46,7 @@ public sealed class HealthRingTests
     {
         var (host, _, ring, _) = Fighter();
         ring.Show();
-        ring.SetFill(0.3f);
+        ring.Fill!.FillAmount = 0.3f;
 
         ring.FillTo(asked, 0.35f);
         host.RunSeconds(0.2f);

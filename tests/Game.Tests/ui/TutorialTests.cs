@@ -198,6 +198,36 @@ public sealed class TutorialTests
         Assert.Equal(1f, Alpha(hint));
     }
 
+    // Hint, when to hide it (mid-press), when the next play is fully pressed and how far, when it is back at rest.
+    [Theory]
+    [InlineData(0, 0.25f, 0.5f, 0.9f, 1.2f)]
+    [InlineData(2, 0.7f, 0.2f, 0.8f, 2.5f)]
+    public void A_hand_hidden_mid_press_presses_and_lets_go_in_full_when_played_again(int index, float hideAt, float pressedAt, float pressed, float restAt)
+    {
+        var run = new StageOneWorld();
+        run.StartLevel();
+        var hint = Tutorial().tutorialItems[index]!;
+        var hand = hint switch
+        {
+            Tutorial_TapToPlay tap => tap.hand!,
+            Tutorial_HoldToMove hold => hold.hand!,
+            _ => throw new InvalidOperationException(hint.Name),
+        };
+        hint.Play();
+        run.Host.RunSeconds(hideAt);
+        Assert.True(hand.Transform.LocalScale.X < 0.99f);
+        hint.Hide();
+        run.Host.RunSeconds(0.6f);
+        Assert.False(hint.GameObject.ActiveSelf);
+
+        hint.Play();
+        Assert.Equal(Vector3.One, hand.Transform.LocalScale);
+        run.Host.RunSeconds(pressedAt);
+        Assert.Equal(pressed, hand.Transform.LocalScale.X, 0.02f);
+        run.Host.RunSeconds(restAt - pressedAt);
+        Assert.Equal(1f, hand.Transform.LocalScale.X, 0.001f);
+    }
+
     [Fact]
     public void The_typing_hint_keeps_its_whole_line_when_hidden_while_typing()
     {

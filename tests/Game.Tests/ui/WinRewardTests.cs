@@ -138,6 +138,30 @@ public sealed class WinRewardTests
     }
 
     [Fact]
+    public void A_game_quit_with_the_win_panel_open_pays_no_second_time_for_the_same_level_but_pays_the_next()
+    {
+        var store = new MemoryPreferenceStore();
+        GameWorld.Start(store);
+        GameC.Instance!.LevelEnd(true);
+        Assert.Equal(CoinsPerWin, SavedCoins(store));
+
+        // Killed with the panel open: the level counter never moved on, so the next start plays the same level.
+        var host = GameWorld.Start(store);
+        Assert.Equal(0, SLS.Data.Game.Level.Value);
+        GameC.Instance!.LevelEnd(true);
+        host.RunSeconds(3f);
+        Assert.Equal(CoinsPerWin, SLS.Data.Game.Coins.Value);
+        Assert.Equal(CoinsPerWin, SavedCoins(store));
+        Assert.Equal(0, LevelReward.Instance!.LastCoins);
+
+        host.TapOn(Win.closeButton!);
+        Settle(host);
+        GameWorld.Start(store);
+        GameC.Instance!.LevelEnd(true);
+        Assert.Equal(2 * CoinsPerWin, SavedCoins(store));
+    }
+
+    [Fact]
     public void A_win_without_a_fight_shows_three_stars_popping_in_one_after_another()
     {
         var host = GameWorld.Start();

@@ -3,6 +3,7 @@
 in vec3 fragWorldPos;
 in vec3 fragNormal;
 in vec4 fragLightSpace;
+in vec4 fragTint;
 
 uniform vec4 colDiffuse;
 uniform vec3 lightDirection;
@@ -53,9 +54,10 @@ float litFraction()
 
 void main()
 {
+    vec4 base = colDiffuse * fragTint;
     if (unlit > 0.5)
     {
-        finalColor = colDiffuse;
+        finalColor = base;
         return;
     }
     vec3 n = normalize(fragNormal);
@@ -73,10 +75,10 @@ void main()
     float shadowWeight = receiveShadows * shadowStrength * clamp(ndl * 4.0 + 0.6, 0.0, 1.0);
     float shadow = shadowWeight > 0.0 ? mix(1.0, litFraction(), shadowWeight) : 1.0;
 
-    vec3 albedo = toLinear(colDiffuse.rgb);
+    vec3 albedo = toLinear(base.rgb);
     vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
     float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 3.0) * (0.12 + 0.18 * shadow);
 
     vec3 lit = albedo * (ambient + lightColor * diffuse * shadow) + lightColor * rim * (albedo * 0.6 + 0.4) * 0.35 + toLinear(emission);
-    finalColor = vec4(toSrgb(lit), colDiffuse.a);
+    finalColor = vec4(toSrgb(lit), base.a);
 }

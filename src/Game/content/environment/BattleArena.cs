@@ -71,7 +71,7 @@ public static class BattleArena
             Prop(world, "Pole", pole.Transform, Pole, wood, Vector3.Zero);
             Prop(world, "Tip", pole.Transform, PoleTip, gold, new Vector3(0f, 2.25f, 0f), castShadows: false);
             // Flags stream in over the court's border, where the portrait view still shows them whole.
-            var flag = Prop(world, "Flag", pole.Transform, Flag, enemy ? red : blue, new Vector3(0f, 2.15f, 0f), yawDegrees: -side * 90f);
+            var flag = Prop(world, "Flag", pole.Transform, Flag, enemy ? red : blue, new Vector3(0f, 2.15f, 0f), yawDegrees: -side * 90f, moves: true);
             var flutter = flag.AddComponent<SwayMotion>();
             flutter.AmplitudeDegrees = 7f;
             flutter.Period = 1.4f + 0.15f * k;

@@ -27,8 +27,8 @@ public static class ButterflyProps
             var home = new Vector3(f.X, f.Y, f.Z);
             butterfly.Transform.LocalPosition = home;
             var colour = colours[i % colours.Length];
-            var left = Prop(world, "Wing", butterfly.Transform, LeftWing, colour, Vector3.Zero, castShadows: false);
-            var right = Prop(world, "Wing", butterfly.Transform, RightWing, colour, Vector3.Zero, castShadows: false);
+            var left = Prop(world, "Wing", butterfly.Transform, LeftWing, colour, Vector3.Zero, castShadows: false, moves: true);
+            var right = Prop(world, "Wing", butterfly.Transform, RightWing, colour, Vector3.Zero, castShadows: false, moves: true);
             var flight = butterfly.AddComponent<FlutterFlight>();
             flight.Home = home;
             flight.Period = f.W;

@@ -22,10 +22,11 @@ public static class EnvironmentKit
 
     /// <summary>
     /// A prop showing <paramref name="mesh"/> in a shared <paramref name="material"/>: scenery repeats the same few
-    /// looks many times, and one material per look keeps the renderer's state changes down.
+    /// looks many times, and one material per look keeps the renderer's state changes down. Props stand still unless
+    /// told otherwise (<paramref name="moves"/>), which lets the renderer merge them into a few large meshes.
     /// </summary>
     public static GameObject Prop(World world, string name, Transform? parent, Mesh mesh, Material material, Vector3 position,
-        float yawDegrees = 0f, float scale = 1f, bool castShadows = true)
+        float yawDegrees = 0f, float scale = 1f, bool castShadows = true, bool moves = false)
     {
         var prop = world.CreateObject(name, parent);
         prop.Layer = SceneryLayer;
@@ -36,6 +37,7 @@ public static class EnvironmentKit
         renderer.Mesh = mesh;
         renderer.SharedMaterial = material;
         renderer.CastShadows = castShadows;
+        renderer.IsStatic = !moves;
         return prop;
     }
 

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Norvale.Engine.Rendering;
+
+namespace Norvale.Desktop.Rendering;
+
+/// <summary>
+/// The world's static props merged into a few meshes, one per <see cref="StaticBatchKey"/>, with their colours on
+/// the vertices. Content marks what stands still (<see cref="MeshRenderer.IsStatic"/>); only opaque props without an
+/// outline are merged. Each frame <see cref="Refresh"/> checks the merge against the world, and a prop that appeared,
+/// left (hidden, destroyed, its scene unloaded), moved or changed its look makes it rebuild. A prop that moved after
+/// all is drawn on its own from then on, so one that keeps moving costs a single rebuild rather than one a frame.
+/// Checking allocates nothing; rebuilding does, which only happens when the scenery itself changes.
+/// </summary>
+internal sealed class StaticBatchSet
+{
+    private readonly ShapeGeometrySet geometry;
+    private readonly Dictionary<MeshRenderer, int> index = new(ReferenceEqualityComparer.Instance);
+    private readonly List<StaticMember> members = new();
+    private readonly List<StaticBatch> batches = new();
+    private HashSet<MeshRenderer> restless = new(ReferenceEqualityComparer.Instance);
+
+    public StaticBatchSet(ShapeGeometrySet geometry) => this.geometry = geometry;
+
+    /// <summary>Counts the rebuilds, so whoever holds the merged meshes on the GPU knows when to upload them again.</summary>
+    public int Generation { get; private set; }
+
+    public IReadOnlyList<StaticBatch> Batches => batches;
+
+    public int MemberCount => members.Count;
+
+    /// <summary>Whether the renderer is drawn as part of a merged mesh (and so must not be drawn on its own).</summary>
+    public bool Covers(MeshRenderer renderer) => index.ContainsKey(renderer);
+
+    /// <summary>Brings the merge up to date with the world; true when it was rebuilt.</summary>
+    public bool Refresh(RenderRegistry registry)
+    {
+        if (IsCurrent(registry)) return false;
+        Rebuild(registry);
+        return true;
+    }
+
+    private bool IsCurrent(RenderRegistry registry)
+    {
+        bool current = true;
+        int seen = 0;
+        foreach (MeshRenderer renderer in registry.Renderers)
+        {
+            if (!CanMerge(renderer)) continue;
+            if (!index.TryGetValue(renderer, out int i))
+            {
+                current = false;
+                continue;
+            }
+            seen++;
+            StaticMember member = members[i];
+            if (member.World != renderer.Transform.LocalToWorldMatrix)
+            {
+                restless.Add(renderer);
+                current = false;
+            }
+            else if (!member.LooksAsBefore(renderer))
+            {
+                current = false;
+            }
+        }
+        // Fewer than merged: some left the registry, or stopped qualifying, since the last build.
+        return current && seen == members.Count;
+    }
+
+    private bool CanMerge(MeshRenderer renderer)
+    {
+        if (!renderer.IsStatic || renderer.Mesh is null || !renderer.IsActiveAndEnabled) return false;
+        ShaderKind shader = renderer.SharedMaterial?.Shader ?? ShaderKind.Lit;
+        if (shader is not (ShaderKind.Lit or ShaderKind.Unlit)) return false;
+        if (restless.Contains(renderer)) return false;
+        Outline? outline = renderer.FindOutline();
+        return outline is null || outline.Width <= 0f;
+    }
+
+    private void Rebuild(RenderRegistry registry)
+    {
+        // Props that moved and are gone since keep no reference alive.
+        var stillHere = new HashSet<MeshRenderer>(ReferenceEqualityComparer.Instance);
+        foreach (MeshRenderer renderer in registry.Renderers)
+        {
+            if (restless.Contains(renderer)) stillHere.Add(renderer);
+        }
+        restless = stillHere;
+
+        index.Clear();
+        members.Clear();
+        batches.Clear();
+        foreach (MeshRenderer renderer in registry.Renderers)
+        {
+            if (!CanMerge(renderer)) continue;
+            Matrix4x4 world = renderer.Transform.LocalToWorldMatrix;
+            index.Add(renderer, members.Count);
+            members.Add(new StaticMember(renderer, world));
+            Material? material = renderer.SharedMaterial;
+            ShaderKind shader = material?.Shader ?? ShaderKind.Lit;
+            Norvale.Engine.Color emission = material?.EmissionColor ?? Norvale.Engine.Color.Black;
+            var key = new StaticBatchKey(shader == ShaderKind.Unlit, renderer.CastShadows, renderer.ReceiveShadows,
+                new Vector3(emission.R, emission.G, emission.B));
+            var sink = new BatchSink(geometry, BatchFor(key), ColourConversion.ToRaylib(material?.MainColor ?? Norvale.Engine.Color.White));
+            MeshExpansion.Expand(renderer.Mesh!, world, ref sink);
+        }
+        Generation++;
+    }
+
+    private StaticBatch BatchFor(StaticBatchKey key)
+    {
+        foreach (StaticBatch batch in batches)
+        {
+            if (batch.Key == key) return batch;
+        }
+        var created = new StaticBatch(key);
+        batches.Add(created);
+        return created;
+    }
+
+    private readonly struct BatchSink(ShapeGeometrySet geometry, StaticBatch batch, Raylib_cs.Color colour) : IShapeSink
+    {
+        public void Add(MeshShape shape, in Matrix4x4 model) => batch.Append(geometry.Surface(shape), model, colour);
+    }
+}

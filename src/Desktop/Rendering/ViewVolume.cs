@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Norvale.Desktop.Rendering;
+
+/// <summary>
+/// The six planes of a view's clip volume, taken from its world-to-clip matrix (row-vector form, GL depth range),
+/// to skip draws that cannot reach the picture. A sphere is only called outside when it lies wholly beyond one plane.
+/// </summary>
+internal struct ViewVolume
+{
+    private Vector4 left, right, bottom, top, near, far;
+
+    public static ViewVolume From(in Matrix4x4 m)
+    {
+        var x = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var y = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var z = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var w = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        return new ViewVolume
+        {
+            left = Normalised(w + x), right = Normalised(w - x),
+            bottom = Normalised(w + y), top = Normalised(w - y),
+            near = Normalised(w + z), far = Normalised(w - z),
+        };
+    }
+
+    public readonly bool MayShow(Vector3 centre, float radius) =>
+        Reaches(left, centre, radius) && Reaches(right, centre, radius) && Reaches(bottom, centre, radius)
+        && Reaches(top, centre, radius) && Reaches(near, centre, radius) && Reaches(far, centre, radius);
+
+    private static bool Reaches(Vector4 plane, Vector3 centre, float radius) =>
+        plane.X * centre.X + plane.Y * centre.Y + plane.Z * centre.Z + plane.W >= -radius;
+
+    private static Vector4 Normalised(Vector4 plane)
+    {
+        float length = new Vector3(plane.X, plane.Y, plane.Z).Length();
+        return length > 1e-12f ? plane / length : plane;
+    }
+}

@@ -1,0 +1,202 @@
+using System.Numerics;
+using Norvale.Desktop.Rendering;
+using Norvale.Engine.Core;
+using Norvale.Engine.Hosting;
+using Norvale.Engine.Rendering;
+using Norvale.Engine.Scenes;
+using EngineColor = Norvale.Engine.Color;
+
+namespace Norvale.Desktop.Tests.Rendering;
+
+/// <summary>
+/// The bookkeeping of merged scenery, without a GPU: which renderers go into the merged meshes, that the gather then
+/// leaves them out of the per-part draws, and that any change to the scenery rebuilds the merge so nothing is drawn
+/// twice, lost or left at an old pose or colour.
+/// </summary>
+public class StaticBatchingTests
+{
+    private static readonly ShapeGeometrySet Geometry = ShapeGeometrySet.Build();
+    private static readonly Norvale.Engine.Rendering.Mesh TwoBoxes = new("Two boxes",
+        MeshPart.Box(Vector3.One), MeshPart.Box(Vector3.One, new Vector3(2f, 0f, 0f)));
+    private static readonly int CubeVertices = Geometry.Surface(MeshShape.Cube).VertexCount;
+
+    private sealed class Scenery
+    {
+        public required HeadlessHost Host { get; init; }
+        public required RenderFrame Frame { get; init; }
+        public required MeshRenderer Fence { get; init; }
+        public required MeshRenderer Rock { get; init; }
+        public required MeshRenderer Mover { get; init; }
+        public required Material Stone { get; init; }
+        public World World => Host.World;
+        public StaticBatchSet Statics => Frame.Statics!;
+
+        public void Draw() => WorldGatherer.Gather(World, Frame);
+
+        public int MergedShapes()
+        {
+            int shapes = 0;
+            foreach (StaticBatch b in Statics.Batches) shapes += b.ShapeCount;
+            return shapes;
+        }
+    }
+
+    private static Scenery Build()
+    {
+        MeshRenderer fence = null!, rock = null!, mover = null!;
+        var stone = new Material(ShaderKind.Lit, new EngineColor(0.5f, 0.5f, 0.5f), "Stone");
+        var scene = new BuiltScene("Meadow", world =>
+        {
+            var camera = world.CreateObject("Main Camera");
+            camera.Tag = Camera.MainCameraTag;
+            camera.Transform.Position = new Vector3(0f, 5f, -10f);
+            camera.AddComponent<Camera>();
+            fence = Prop(world, "Fence", TwoBoxes, new Material(ShaderKind.Lit, new EngineColor(0.6f, 0.4f, 0.2f), "Wood"), new Vector3(0f, 0f, 4f));
+            rock = Prop(world, "Rock", Norvale.Engine.Rendering.Mesh.Cube(), stone, new Vector3(-3f, 0f, 2f));
+            rock.CastShadows = false;
+            mover = Prop(world, "Fighter", Norvale.Engine.Rendering.Mesh.Cube(), stone, new Vector3(1f, 0f, 0f));
+            mover.IsStatic = false;
+        });
+        var world = new World(new WorldOptions { BuildList = new SceneDefinition[] { scene }, ThrowOnComponentException = true });
+        world.Scenes.LoadMainScene();
+        var host = new HeadlessHost(world);
+        host.Step();
+        var scenery = new Scenery
+        {
+            Host = host, Frame = new RenderFrame { Statics = new StaticBatchSet(Geometry) },
+            Fence = fence, Rock = rock, Mover = mover, Stone = stone,
+        };
+        scenery.Draw();
+        return scenery;
+    }
+
+    private static MeshRenderer Prop(World world, string name, Norvale.Engine.Rendering.Mesh mesh, Material material, Vector3 at)
+    {
+        var prop = world.CreateObject(name);
+        prop.Transform.Position = at;
+        var renderer = prop.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+        renderer.IsStatic = true;
+        return renderer;
+    }
+
+    [Fact]
+    public void Static_props_are_merged_per_shadow_setting_and_left_out_of_the_part_draws()
+    {
+        var s = Build();
+
+        // Fence (two parts, casts) and rock (one part, casts none) differ in what the passes set, so two meshes.
+        Assert.Equal(2, s.Statics.Batches.Count);
+        Assert.Equal(3, s.MergedShapes());
+        StaticBatch fence = Assert.Single(s.Statics.Batches, b => b.Key.CastsShadow);
+        Assert.Equal(2 * CubeVertices, fence.VertexCount);
+        // Only the moving fighter is drawn part by part.
+        Assert.Equal(1, s.Frame.Opaque.Count);
+        Assert.Equal(new Vector3(1f, 0f, 0f), s.Frame.Opaque[0].Model.Translation);
+        // The colour rides on every corner: the wood's, as bytes.
+        Raylib_cs.Color wood = ColourConversion.ToRaylib(new EngineColor(0.6f, 0.4f, 0.2f));
+        Assert.Equal(new[] { wood.R, wood.G, wood.B, wood.A }, fence.Colours[^4..].ToArray());
+    }
+
+    [Fact]
+    public void An_unchanged_world_keeps_its_merge_and_gathers_without_allocating()
+    {
+        var s = Build();
+        int generation = s.Statics.Generation;
+        for (int i = 0; i < 3; i++)
+        {
+            s.Host.Step();
+            s.Draw();
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) s.Draw();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(generation, s.Statics.Generation);
+    }
+
+    public static TheoryData<string> Changes => new() { "hidden", "disabled", "destroyed", "recoloured", "new material", "shadow off", "outlined", "new prop" };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_to_the_scenery_rebuilds_the_merge_to_match(string change)
+    {
+        var s = Build();
+        int generation = s.Statics.Generation;
+        int expectedShapes = 1;
+        switch (change)
+        {
+            case "hidden": s.Fence.GameObject.SetActive(false); break;
+            case "disabled": s.Fence.Enabled = false; break;
+            case "destroyed": s.World.Destroy(s.Fence.GameObject); break;
+            case "recoloured": s.Stone.MainColor = new EngineColor(1f, 0f, 0f); expectedShapes = 3; break;
+            case "new material": s.Rock.SharedMaterial = new Material(ShaderKind.Unlit, EngineColor.White); expectedShapes = 3; break;
+            case "shadow off": s.Fence.CastShadows = false; expectedShapes = 3; break;
+            case "outlined": s.Fence.GameObject.AddComponent<Outline>().Width = 4f; break;
+            case "new prop": Prop(s.World, "Bush", Norvale.Engine.Rendering.Mesh.Cube(), s.Stone, new Vector3(5f, 0f, 5f)); expectedShapes = 4; break;
+        }
+        s.Host.Step();
+        s.Draw();
+
+        Assert.NotEqual(generation, s.Statics.Generation);
+        Assert.Equal(expectedShapes, s.MergedShapes());
+        // Whatever is not merged and still shown is drawn on its own: nothing twice, nothing lost.
+        int visibleShapes = 0;
+        foreach (MeshRenderer r in s.World.Rendering.Renderers) visibleShapes += r.Mesh!.Parts.Length;
+        Assert.Equal(visibleShapes, s.MergedShapes() + s.Frame.Opaque.Count);
+        if (change == "recoloured")
+        {
+            StaticBatch rock = Assert.Single(s.Statics.Batches, b => !b.Key.CastsShadow);
+            Assert.Equal(255, rock.Colours[0]);
+        }
+    }
+
+    [Fact]
+    public void A_static_prop_that_moves_is_drawn_on_its_own_at_its_new_pose_and_the_merge_settles()
+    {
+        var s = Build();
+        int generation = s.Statics.Generation;
+        s.Rock.Transform.Position = new Vector3(-3f, 1f, 2f);
+        s.Draw();
+        Assert.Equal(generation + 1, s.Statics.Generation);
+        Assert.False(s.Statics.Covers(s.Rock));
+        Assert.Contains(s.Frame.Opaque.AsSpan().ToArray(), d => d.Model.Translation == new Vector3(-3f, 1f, 2f));
+
+        // It keeps moving: drawn where it is each frame, with no rebuild for it.
+        s.Rock.Transform.Position = new Vector3(-3f, 2f, 2f);
+        s.Draw();
+        Assert.Equal(generation + 1, s.Statics.Generation);
+        Assert.Contains(s.Frame.Opaque.AsSpan().ToArray(), d => d.Model.Translation == new Vector3(-3f, 2f, 2f));
+    }
+
+    [Fact]
+    public void Loading_and_unloading_a_level_of_scenery_merges_and_then_releases_it()
+    {
+        var main = new BuiltScene("Main", world =>
+        {
+            var camera = world.CreateObject("Main Camera");
+            camera.Tag = Camera.MainCameraTag;
+            camera.AddComponent<Camera>();
+        });
+        var level = new BuiltScene("Level", world =>
+        {
+            for (int i = 0; i < 5; i++) Prop(world, "Tile", Norvale.Engine.Rendering.Mesh.Cube(), new Material(), new Vector3(i, 0f, 3f));
+        });
+        var world = new World(new WorldOptions { BuildList = new SceneDefinition[] { main, level }, ThrowOnComponentException = true });
+        world.Scenes.LoadMainScene();
+        var host = new HeadlessHost(world);
+        var frame = new RenderFrame { Statics = new StaticBatchSet(Geometry) };
+
+        world.Scenes.LoadSceneAsync(1);
+        host.Step(2);
+        WorldGatherer.Gather(world, frame);
+        Assert.Equal(5, frame.Statics!.MemberCount);
+        Assert.Equal(0, frame.Opaque.Count);
+
+        world.Scenes.UnloadSceneAsync(1);
+        host.Step(2);
+        WorldGatherer.Gather(world, frame);
+        Assert.Equal(0, frame.Statics.MemberCount);
+        Assert.Empty(frame.Statics.Batches);
+    }
+}

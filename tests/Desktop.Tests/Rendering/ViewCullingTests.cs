@@ -1,0 +1,42 @@
+using System.Numerics;
+using Norvale.Desktop.Rendering;
+
+namespace Norvale.Desktop.Tests.Rendering;
+
+/// <summary>Skipping draws no view can see: only what lies wholly outside goes, and a shape's bound never falls short of it.</summary>
+public class ViewCullingTests
+{
+    // A GL camera at the origin looking down -z, 60 degrees up and down, near 0.1, far 50.
+    private static readonly ViewVolume Camera = ViewVolume.From(Matrix4x4.CreatePerspectiveFieldOfView(MathF.PI / 3f, 1f, 0.1f, 50f));
+
+    public static TheoryData<Vector3, float, bool> Spheres => new()
+    {
+        { new Vector3(0f, 0f, -10f), 0.5f, true },
+        { new Vector3(0f, 0f, 10f), 0.5f, false },
+        { new Vector3(-30f, 0f, -10f), 0.5f, false },
+        // Centre outside, rim inside: still drawn.
+        { new Vector3(-6.2f, 0f, -10f), 1f, true },
+        { new Vector3(0f, 0f, -60f), 5f, false },
+        { new Vector3(0f, 0f, -52f), 5f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Spheres))]
+    public void Only_spheres_wholly_outside_the_view_are_skipped(Vector3 centre, float radius, bool shown) =>
+        Assert.Equal(shown, Camera.MayShow(centre, radius));
+
+    [Fact]
+    public void A_shapes_bound_holds_every_corner_of_it_under_a_skewing_pose()
+    {
+        // A turned child under an unevenly scaled parent: the pose skews, so its rows are no longer at right angles.
+        Matrix4x4 model = Matrix4x4.CreateRotationZ(0.7f) * Matrix4x4.CreateScale(3f, 0.5f, 1f) * Matrix4x4.CreateRotationY(0.4f)
+            * Matrix4x4.CreateTranslation(2f, 1f, -4f);
+        ShapeGeometrySet geometry = ShapeGeometrySet.Build();
+        foreach (MeshShape shape in Enum.GetValues<MeshShape>())
+        {
+            float radius = DrawBounds.Radius(shape, model);
+            foreach (MeshVertex v in geometry.Surface(shape).Vertices)
+                Assert.True(Vector3.Distance(Vector3.Transform(v.Position, model), model.Translation) <= radius, $"{shape} pokes out of its bound");
+        }
+    }
+}

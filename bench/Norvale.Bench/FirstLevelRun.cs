@@ -27,14 +27,7 @@ public sealed class FirstLevelRun
 
     public FirstLevelRun(int seed = Seed)
     {
-        world = new World(new WorldOptions
-        {
-            BuildList = GameBuild.CreateBuildList(),
-            Preferences = new MemoryPreferenceStore(),
-            Random = new SeededRandom(seed),
-            Log = new GameLog(TextWriter.Null),
-        });
-        world.Scenes.LoadMainScene();
+        world = ShippedGameWorld.Create(seed);
         host = new HeadlessHost(world, FrameTime);
         player = new AutoPlayer(world, seed ^ 0x5EED);
         GameC.Instance!.OnLevelStart += _ => levelStarts++;

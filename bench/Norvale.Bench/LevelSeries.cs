@@ -26,14 +26,7 @@ public sealed class LevelSeries
 
     public LevelSeries(int seed = FirstLevelRun.Seed)
     {
-        world = new World(new WorldOptions
-        {
-            BuildList = GameBuild.CreateBuildList(),
-            Preferences = new MemoryPreferenceStore(),
-            Random = new SeededRandom(seed),
-            Log = new GameLog(TextWriter.Null),
-        });
-        world.Scenes.LoadMainScene();
+        world = ShippedGameWorld.Create(seed);
         host = new HeadlessHost(world, FirstLevelRun.FrameTime);
         player = new AutoPlayer(world, seed ^ 0x5EED);
         GameC.Instance!.OnLevelStart += _ => levelStarts++;

@@ -76,6 +76,10 @@ public sealed class FightCharacterController : Component
     private static readonly WaitForSeconds deathLieWait = new(DeathLieSeconds);
     private WaitUntil? inRangeWait;
     private Action<bool>? onLevelEnd;
+    private Func<FighterRoutineBody, bool>? stepWalk;
+    private Func<FighterRoutineBody, bool>? stepFight;
+    private FighterRoutineBody? walkBody;
+    private FighterRoutineBody? fightBody;
     private GameC? subscribedHub;
 
     /// <summary>The fighter's current target, if it holds one that has not been destroyed.</summary>
@@ -83,6 +87,20 @@ public sealed class FightCharacterController : Component
 
     protected override void Awake()
     {
+        // What Start and the routines need is made with the fighter, so a pooled fighter's first start builds nothing.
+        stepWalk = StepWalk;
+        stepFight = StepFight;
+        walkBody = new FighterRoutineBody(stepWalk);
+        fightBody = new FighterRoutineBody(stepFight);
+        inRangeWait = new WaitUntil(IsAtMostStopDistance);
+        onLevelEnd = OnLevelEnd;
+        var data = GetComponent<CharacterData>();
+        if (data is not null)
+        {
+            attackWait = new WaitForSeconds(data.AttackTime);
+            delayWait = new WaitForSeconds(data.DelayBetweenAttacks);
+        }
+        ReserveRoutines(4);
         // The attack's effects first play at the first blow; their buffers are taken while the fighter is built.
         vfxOnMe?.ReserveBuffer();
         if (myTrail is null) return;
@@ -113,9 +131,10 @@ public sealed class FightCharacterController : Component
             attackTime = myData.AttackTime;
             distanceToStartAttack = myData.DistanceToStartAttack;
         }
-        attackWait = new WaitForSeconds(attackTime);
-        delayWait = new WaitForSeconds(delayBetweenAttacks);
-        inRangeWait = new WaitUntil(IsAtMostStopDistance);
+        // Times set between the build and the start still count.
+        if (attackWait is null || attackWait.Seconds != attackTime) attackWait = new WaitForSeconds(attackTime);
+        if (delayWait is null || delayWait.Seconds != delayBetweenAttacks) delayWait = new WaitForSeconds(delayBetweenAttacks);
+        inRangeWait ??= new WaitUntil(IsAtMostStopDistance);
         subscribedHub = GameC.Instance;
         if (subscribedHub is not null)
         {
@@ -212,6 +231,8 @@ public sealed class FightCharacterController : Component
             fight.TmpObjects.Add(GameObject);
         }
         StopAllCoroutines();
+        walkBody?.Free();
+        fightBody?.Free();
         StopWhereFallen();
         RunCoroutine(OnDead());
     }
@@ -238,52 +259,99 @@ public sealed class FightCharacterController : Component
 
     public void LevelEnd(bool isWin) => GameC.Instance.OrNull()?.LevelEnd(isWin);
 
-    private IEnumerator WalkController()
+    // The walk: run at the target under physics until in reach, then wait until in range and fight; a target
+    // lost on the way means choosing the next one.
+    private IEnumerator WalkController() => Started(ref walkBody, stepWalk!);
+
+    private bool StepWalk(FighterRoutineBody walk)
     {
-        if (rigidbody is not null) rigidbody.IsKinematic = false;
-        myAnimatorController?.Run();
-        while (IsAlive(myEnemyController) && DistanceToEnemy() >= StopDistance())
+        switch (walk.Stage)
+        {
+            case 0:
+                if (rigidbody is not null) rigidbody.IsKinematic = false;
+                myAnimatorController?.Run();
+                break;
+            case 2:
+                walk.Free();
+                myAnimatorController?.Idle();
+                StopBody();
+                RunCoroutine(Fighting());
+                return false;
+        }
+        if (IsAlive(myEnemyController) && DistanceToEnemy() >= StopDistance())
         {
             var here = Transform.Position;
             var there = myEnemy!.Transform.Position;
             var d = Vector3.Normalize(there - here);
             if (rigidbody is not null) rigidbody.Velocity = new Vector3(d.X, 0f, d.Z) / speed;
             Transform.LookAt(new Vector3(there.X, here.Y, there.Z), Vector3.UnitY);
-            yield return Wait.FixedStep;
+            walk.Stage = 1;
+            walk.Current = Wait.FixedStep;
+            return true;
         }
         if (IsAlive(myEnemyController))
         {
-            yield return inRangeWait;
-            myAnimatorController?.Idle();
-            StopBody();
-            RunCoroutine(Fighting());
+            walk.Stage = 2;
+            walk.Current = inRangeWait;
+            return true;
         }
-        else
-        {
-            myAnimatorController?.Idle();
-            StopBody();
-            StartFight();
-        }
+        // Freed first: the next walk, started just below, may take this very body.
+        walk.Free();
+        myAnimatorController?.Idle();
+        StopBody();
+        StartFight();
+        return false;
     }
 
-    private IEnumerator Fighting()
+    // The blows at one target until it or this fighter falls, then the next target or the level's end.
+    private IEnumerator Fighting() => Started(ref fightBody, stepFight!);
+
+    private bool StepFight(FighterRoutineBody fight)
     {
-        var enemy = myEnemyController;
-        var knownHealth = enemy?.Health ?? -1;
-        while (knownHealth >= 0 && IsAlive(enemy))
+        switch (fight.Stage)
         {
-            // The attack's steps run inline rather than as a nested routine: one iterator per fight, not per blow.
-            BeginAttack();
-            yield return attackWait;
-            LaunchAttack();
-            yield return Wait.EndOfFrame;
-            if (!IsAlive(enemy)) break;
-            enemy!.TakeDammage(dammage);
-            knownHealth = enemy.Health;
-            yield return delayWait;
+            case 0:
+                fight.Enemy = myEnemyController;
+                fight.KnownHealth = fight.Enemy?.Health ?? -1;
+                break;
+            case 1:
+                LaunchAttack();
+                fight.Stage = 2;
+                fight.Current = Wait.EndOfFrame;
+                return true;
+            case 2:
+                if (!IsAlive(fight.Enemy)) return EndFighting(fight);
+                fight.Enemy!.TakeDammage(dammage);
+                fight.KnownHealth = fight.Enemy.Health;
+                fight.Stage = 3;
+                fight.Current = delayWait;
+                return true;
         }
+        if (fight.KnownHealth >= 0 && IsAlive(fight.Enemy))
+        {
+            // The attack's steps run inline rather than as a nested routine: one body per fighter, not per blow.
+            BeginAttack();
+            fight.Stage = 1;
+            fight.Current = attackWait;
+            return true;
+        }
+        return EndFighting(fight);
+    }
+
+    private bool EndFighting(FighterRoutineBody fight)
+    {
+        fight.Free();
         StopAllCoroutines();
         ContinueFightCheck();
+        return false;
+    }
+
+    // The kept body, made ready for a new start; a body still running elsewhere is left to it and a new one kept.
+    private static FighterRoutineBody Started(ref FighterRoutineBody? body, Func<FighterRoutineBody, bool> step)
+    {
+        if (body is null || body.InUse) body = new FighterRoutineBody(step);
+        body.Begin();
+        return body;
     }
 
     /// <summary>The attack's start: the swing, the fighter's own effect and its trail; the blow lands <see cref="attackTime"/> later.</summary>

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Norvale.Engine.Physics;
+
 namespace Norvale.Game.Tests.Fight;
 
 [Collection(AllocationCollection.Name)]
@@ -21,6 +24,39 @@ public sealed class FightAllocationTests
 
             Assert.Equal(0, walking);
             Assert.Equal(0, waiting);
+        });
+    }
+
+    [Fact]
+    public void Reaching_the_target_and_starting_the_blows_allocate_nothing()
+    {
+        AllocationMeasurement.OnOwnThread(() =>
+        {
+            // Walkers that stop in reach, short of touching, then swing for long: the walk ends and the blow cycle starts
+            // inside the window, but neither a first contact of the two bodies nor the first blow's effects fall in it.
+            var stats = FightWorld.Table(FightWorld.Stats(health: 100000, dammage: 1, attackTime: 8f, delay: 30f, distance: 1.2f, speed: 2f));
+            var fight = FightWorld.Create(stats, new[] { new EnemyPlacement(7, CharacterClass.Warior) });
+            var hero = fight.PlaceHero(CharacterClass.Warior, 0);
+            fight.PressFinish();
+            fight.Host.Step(30);
+            var heroFighter = hero.GetComponent<FightCharacterController>()!;
+            var enemyHealth = heroFighter.Target!.Health;
+            // A level's scheduler has ended routines to hand out again; this small world gets two, one for each side.
+            fight.Fight.RunCoroutine(new object?[] { null }.GetEnumerator());
+            fight.Fight.RunCoroutine(new object?[] { null }.GetEnumerator());
+            fight.Host.Step(2);
+            var walkingAtStart = hero.GetComponent<Rigidbody>()!.Velocity != Vector3.Zero;
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            fight.Host.RunSeconds(6f);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            var untouched = heroFighter.Target!.Health == enemyHealth;
+            fight.Host.RunSeconds(8f);
+
+            Assert.True(walkingAtStart, "the hero was not walking when the window opened");
+            Assert.True(untouched, "a blow landed inside the window");
+            Assert.True(heroFighter.Target!.Health < enemyHealth, "the hero never reached its target and swung");
+            Assert.Equal(0, allocated);
         });
     }
 

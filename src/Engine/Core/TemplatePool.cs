@@ -62,6 +62,8 @@ public sealed class TemplatePool
         while (list.Count < count)
         {
             var instance = Build(template, Vector3.Zero, Quaternion.Identity);
+            // Put to sleep before the physics step would build its shapes: build them now, so its first take does not.
+            world.Physics.PrepareSpareShapes(instance);
             instance.SetActive(false);
             list.Add(instance);
         }

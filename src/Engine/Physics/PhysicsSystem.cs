@@ -194,6 +194,19 @@ public sealed class PhysicsSystem : IFixedStepSystem
         bodies.Add(rb);
     }
 
+    /// <summary>
+    /// Gives every collider under <paramref name="root"/> that has no shape yet a spare one, built at its scale of now,
+    /// so a pooled object warmed while a scene loads takes its shapes back at its first enable instead of building them.
+    /// </summary>
+    internal void PrepareSpareShapes(GameObject root)
+    {
+        foreach (var c in root.GetComponentsInChildren<Collider>(includeInactive: true))
+        {
+            if (!c.Enabled || c.Shape is not null || c.SpareShape is not null) continue;
+            c.SpareShape = new ColliderShape(c, c.BuildPrimitive(c.Transform.LossyScale, out _, out _), JVector.Zero, JMatrix.Identity);
+        }
+    }
+
     internal void Unregister(Rigidbody rb)
     {
         if (rb.Body is not null)

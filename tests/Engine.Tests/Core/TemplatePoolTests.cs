@@ -1,5 +1,6 @@
 using System.Numerics;
 using Norvale.Engine.Core;
+using Norvale.Engine.Physics;
 using Norvale.Engine.Scenes;
 
 namespace Norvale.Engine.Tests.Core;
@@ -46,6 +47,29 @@ public sealed class TemplatePoolTests
         Assert.Equal(1, counter.Awakes);
         Assert.Equal(2, counter.Enables);
         Assert.Equal(1, counter.Disables);
+    }
+
+    [Fact]
+    public void A_warmed_instance_takes_the_collider_shape_built_while_warming_at_its_first_take()
+    {
+        var host = TestWorld.Create();
+        var world = host.World;
+        var template = new Template("Crate", static w =>
+        {
+            var root = w.CreateObject("Crate");
+            root.AddComponent<BoxCollider>();
+            return root;
+        });
+
+        world.Pools.Warm(template, 1);
+        var idle = world.Objects[world.Objects.Count - 1];
+        var prepared = idle.GetComponent<BoxCollider>()!.SpareShape;
+        var taken = world.Pools.Take(template, new Vector3(0f, 1f, 0f), Quaternion.Identity);
+        host.Step();
+
+        Assert.NotNull(prepared);
+        Assert.Same(idle, taken);
+        Assert.Same(prepared, taken.GetComponent<BoxCollider>()!.Shape);
     }
 
     [Fact]

@@ -553,6 +553,7 @@ public sealed class World
             if (woke) Invoke(c, UpdateKind.Destroy);
             c.IsDestroyed = true;
             c.IsDestroyPending = false;
+            Scheduler.ReleaseRoutineList(c);
         }
         go.IsDestroyed = true;
         go.IsDestroyPending = false;
@@ -570,6 +571,7 @@ public sealed class World
         if (woke) Invoke(c, UpdateKind.Destroy);
         c.IsDestroyed = true;
         c.IsDestroyPending = false;
+        Scheduler.ReleaseRoutineList(c);
         c.GameObject.components.Remove(c);
     }
 

@@ -16,6 +16,7 @@ public sealed class Scheduler
     private readonly List<Routine> active = new();
     // Ended routines that were started without a handle, ready for the next such start.
     private readonly Stack<Routine> spare = new(SpareCapacity);
+    private readonly Stack<List<Routine>> spareLists = new();
     private bool anyEnded;
 
     internal Scheduler(World world) => this.world = world;
@@ -164,7 +165,20 @@ public sealed class Scheduler
     {
         routine.IsRunning = true;
         active.Add(routine);
-        (routine.Owner.routines ??= new List<Routine>(4)).Add(routine);
+        (routine.Owner.routines ??= spareLists.Count > 0 ? spareLists.Pop() : new List<Routine>(4)).Add(routine);
+    }
+
+    /// <summary>
+    /// Takes back the routine list of a component that has just been destroyed, for the next component that starts a
+    /// routine: objects made per event (a level's parts, its fighters) would otherwise each build one on their first
+    /// delay. A list still holding a routine (one started while its owner was being torn down) stays where it is.
+    /// </summary>
+    internal void ReleaseRoutineList(Component owner)
+    {
+        var list = owner.routines;
+        if (list is null || list.Count != 0) return;
+        owner.routines = null;
+        spareLists.Push(list);
     }
 
     private bool Check(Routine r, bool expected)

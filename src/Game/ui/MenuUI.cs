@@ -23,6 +23,8 @@ public sealed class MenuUI : Component
     public Button? restartButton;
 
     private bool levelEndShown;
+    // Made once: every level change fades the black screen twice, and the fade must not build a step per call.
+    private Action<float>? setBlackAlpha;
 
     /// <summary>The first menu created in this world; a later one keeps working through its own fields only.</summary>
     public static MenuUI? Instance
@@ -93,6 +95,13 @@ public sealed class MenuUI : Component
             return;
         }
         if (alpha > 0f) image.RaycastTarget = true;
-        CoroutineTemplate.ChangeAlpha(this, BlackScreenFadeTime, image, alpha, onEnd);
+        setBlackAlpha ??= SetBlackAlpha;
+        CoroutineTemplate.Lerp(this, BlackScreenFadeTime, image.Color.A, alpha, setBlackAlpha, onEnd);
+    }
+
+    private void SetBlackAlpha(float alpha)
+    {
+        var image = blackImage.OrNull();
+        if (image is not null) image.Color = image.Color.WithAlpha(alpha);
     }
 }

@@ -192,6 +192,29 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_new_owner_takes_the_routine_list_of_a_destroyed_one_and_its_first_routine_allocates_nothing()
+    {
+        var (host, first) = Setup();
+        var body = new TwoSteps();
+        first.RunCoroutine(body);
+        host.Step(4);
+        var second = host.World.CreateObject("second").AddComponent<Owner>();
+        host.World.Destroy(first.GameObject);
+        host.Step();
+
+        body.Reset();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        second.RunCoroutine(body);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The gone owner keeps no hold on the list: its stop must not end the new owner's routine.
+        first.StopAllCoroutines();
+        host.Step(4);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(2, body.Ends);
+    }
+
+    [Fact]
     public void Stop_all_ends_every_routine_of_the_owner()
     {
         var (host, owner) = Setup();

@@ -35,6 +35,37 @@ public sealed class FadeAllocationTests
     }
 
     [Fact]
+    public void Fading_the_black_screen_in_and_out_again_allocates_nothing()
+    {
+        AllocationMeasurement.OnOwnThread(() =>
+        {
+            var host = Started();
+            var menu = MenuUI.Instance!;
+            // Warm the pooled fade bodies once.
+            menu.BlackScreenFadeIn(null);
+            host.Step(20);
+            menu.BlackScreenFadeOut(null);
+            host.Step(20);
+
+            var fewest = long.MaxValue;
+            for (var attempt = 0; attempt < 3; attempt++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                menu.BlackScreenFadeIn(null);
+                host.Step(20);
+                var dark = menu.BlackScreenAlpha;
+                menu.BlackScreenFadeOut(null);
+                host.Step(20);
+                fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+                Assert.Equal(1f, dark);
+            }
+
+            Assert.Equal(0f, menu.BlackScreenAlpha);
+            Assert.Equal(0, fewest);
+        });
+    }
+
+    [Fact]
     public void Opening_and_closing_a_panel_again_allocate_nothing()
     {
         AllocationMeasurement.OnOwnThread(() =>

@@ -114,7 +114,7 @@ public abstract class Component : EngineObject
     /// Makes the list that holds this component's routines now, for one that builds what it needs ahead (a pooled
     /// object in its Awake) rather than at its first routine.
     /// </summary>
-    protected void ReserveRoutines(int capacity) => routines ??= new List<Routine>(capacity);
+    protected void ReserveRoutines(int capacity) => routines ??= GameObject.World.Scheduler.TakeRoutineList(capacity);
 
     /// <summary>Ends every routine this component owns; none of them runs another step.</summary>
     public void StopAllCoroutines() => GameObject.World.Scheduler.StopAll(this);

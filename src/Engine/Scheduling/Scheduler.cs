@@ -16,7 +16,9 @@ public sealed class Scheduler
     private readonly List<Routine> active = new();
     // Ended routines that were started without a handle, ready for the next such start.
     private readonly Stack<Routine> spare = new(SpareCapacity);
-    private readonly Stack<List<Routine>> spareLists = new();
+    // Emptied routine lists of destroyed components; kept to the same bound, so a world that destroys more owners
+    // than it makes does not hoard them.
+    private readonly Stack<List<Routine>> spareLists = new(SpareCapacity);
     private bool anyEnded;
 
     internal Scheduler(World world) => this.world = world;
@@ -165,7 +167,16 @@ public sealed class Scheduler
     {
         routine.IsRunning = true;
         active.Add(routine);
-        (routine.Owner.routines ??= spareLists.Count > 0 ? spareLists.Pop() : new List<Routine>(4)).Add(routine);
+        (routine.Owner.routines ??= TakeRoutineList(4)).Add(routine);
+    }
+
+    /// <summary>An empty routine list: one a destroyed component gave back, or a new one of <paramref name="capacity"/>.</summary>
+    internal List<Routine> TakeRoutineList(int capacity)
+    {
+        if (spareLists.Count == 0) return new List<Routine>(capacity);
+        var list = spareLists.Pop();
+        list.EnsureCapacity(capacity);
+        return list;
     }
 
     /// <summary>
@@ -178,7 +189,7 @@ public sealed class Scheduler
         var list = owner.routines;
         if (list is null || list.Count != 0) return;
         owner.routines = null;
-        spareLists.Push(list);
+        if (spareLists.Count < SpareCapacity) spareLists.Push(list);
     }
 
     private bool Check(Routine r, bool expected)

@@ -7,6 +7,7 @@ using static Norvale.Game.Tests.Core.LevelWorld;
 namespace Norvale.Game.Tests.UI;
 
 /// <summary>The whole game, headless: a won level's coins, their flight to the counter and the win panel's stars.</summary>
+[Collection(AllocationCollection.Name)]
 public sealed class WinRewardTests
 {
     private const int CoinsPerWin = RewardTuning.DefaultCoinsPerWin;
@@ -180,7 +181,7 @@ public sealed class WinRewardTests
     }
 
     [Fact]
-    public void Frames_of_the_flight_the_stars_and_the_confetti_allocate_nothing()
+    public void Frames_of_the_flight_the_stars_and_the_confetti_allocate_nothing() => AllocationMeasurement.OnOwnThread(() =>
     {
         var host = GameWorld.Start();
         // A first win warms every path once; the measured one is the next level's.
@@ -200,5 +201,5 @@ public sealed class WinRewardTests
         Assert.Equal(2 * CoinsPerWin, host.Sounds().Count(CoinFlight.CoinCue));
         Assert.Equal((123456 + CoinsPerWin).ToString(), Counter(host));
         Assert.Equal(0, allocated);
-    }
+    });
 }

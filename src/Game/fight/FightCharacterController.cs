@@ -267,11 +267,11 @@ public sealed class FightCharacterController : Component
     {
         switch (walk.Stage)
         {
-            case 0:
+            case FighterStage.Starting:
                 if (rigidbody is not null) rigidbody.IsKinematic = false;
                 myAnimatorController?.Run();
                 break;
-            case 2:
+            case FighterStage.Closing:
                 walk.Free();
                 myAnimatorController?.Idle();
                 StopBody();
@@ -285,13 +285,13 @@ public sealed class FightCharacterController : Component
             var d = Vector3.Normalize(there - here);
             if (rigidbody is not null) rigidbody.Velocity = new Vector3(d.X, 0f, d.Z) / speed;
             Transform.LookAt(new Vector3(there.X, here.Y, there.Z), Vector3.UnitY);
-            walk.Stage = 1;
+            walk.Stage = FighterStage.Walking;
             walk.Current = Wait.FixedStep;
             return true;
         }
         if (IsAlive(myEnemyController))
         {
-            walk.Stage = 2;
+            walk.Stage = FighterStage.Closing;
             walk.Current = inRangeWait;
             return true;
         }
@@ -310,20 +310,20 @@ public sealed class FightCharacterController : Component
     {
         switch (fight.Stage)
         {
-            case 0:
+            case FighterStage.Starting:
                 fight.Enemy = myEnemyController;
                 fight.KnownHealth = fight.Enemy?.Health ?? -1;
                 break;
-            case 1:
+            case FighterStage.WindingUp:
                 LaunchAttack();
-                fight.Stage = 2;
+                fight.Stage = FighterStage.Launched;
                 fight.Current = Wait.EndOfFrame;
                 return true;
-            case 2:
+            case FighterStage.Launched:
                 if (!IsAlive(fight.Enemy)) return EndFighting(fight);
                 fight.Enemy!.TakeDammage(dammage);
                 fight.KnownHealth = fight.Enemy.Health;
-                fight.Stage = 3;
+                fight.Stage = FighterStage.Recovering;
                 fight.Current = delayWait;
                 return true;
         }
@@ -331,7 +331,7 @@ public sealed class FightCharacterController : Component
         {
             // The attack's steps run inline rather than as a nested routine: one body per fighter, not per blow.
             BeginAttack();
-            fight.Stage = 1;
+            fight.Stage = FighterStage.WindingUp;
             fight.Current = attackWait;
             return true;
         }

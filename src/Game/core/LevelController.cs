@@ -72,6 +72,7 @@ public sealed class LevelController : Component
     private Action? showFirstHintHandler;
     private Action? afterBoxOpenHandler;
     private int openedBox;
+    private readonly NewFighterChoice newFighterChoice = new();
 
     // Made once with the controller: the routines of every stage would otherwise build their waits anew.
     private readonly WaitUntil fightReady = new(static () => FightController.Instance is not null);
@@ -186,8 +187,11 @@ public sealed class LevelController : Component
     {
         tmpAssembl = new List<GameObject>();
         CurrentLevelData.CurretLevelCharacters = new List<Character>();
-        var kept = KeptFighters();
-        var n = allLevelData.CountOfEnemiesPerLevel[currentLevelNum - 1] - kept;
+        var kept = KeptFighters.Total();
+        // Past the last authored level the scenes start over, while the enemies follow the curve (see DifficultyCurve).
+        var counts = allLevelData.CountOfEnemiesPerLevel;
+        var enemiesLevel = allLevelData.Difficulty.EnemiesForScene(currentLevelNum, SLS.Data.Game.LevelUI.Value, counts.Count);
+        var n = counts[enemiesLevel - 1] - kept;
         if (n < 1)
         {
             SpawnerAssembling(1);
@@ -199,28 +203,15 @@ public sealed class LevelController : Component
         }
     }
 
-    private static int KeptFighters()
-    {
-        // Summed wide and capped: a damaged document's huge counts must not wrap round to a negative total, which
-        // would ask for billions of crates.
-        var kept = 0L;
-        var stored = SLS.Data.Game.StoredCharacters.StoregeCharacters;
-        for (var i = 0; i < stored.Count; i++)
-        {
-            var counts = stored[i].Counts.Value;
-            if (counts > 0) kept += counts;
-        }
-        return (int)Math.Min(kept, int.MaxValue);
-    }
-
     private void SpawnerAssembling(int charactersCount)
     {
         Boxes = new UnboxController[charactersCount];
         assemblyControllers = new AssemblyController[charactersCount];
         var characters = CurrentLevelData.CurretLevelCharacters;
+        newFighterChoice.Begin();
         for (var i = 0; i < charactersCount; i++)
         {
-            var template = allLevelData.AssemblyPrefDatas.GetRandom()!;
+            var template = newFighterChoice.Next(allLevelData);
             var instanceObject = Instantiate(template);
             tmpAssembl.Add(instanceObject);
             var prefData = instanceObject.GetComponent<AssemblyPrefData>()!;

@@ -117,7 +117,10 @@ public sealed class LevelController : Component
         // The content check at start-up rejects such levels; one that slips past (a scene built by other means) is
         // reported and nothing of it spawns or is touched. It ends at once as lost, so the lose panel offers a way
         // on instead of leaving the player on an empty stage with nothing to do.
-        var problem = StageOneContentCheck.ProblemOf(allLevelData, currentLevelNum, PointsToMove.Length);
+        // Past the last authored level the scenes start over, while the enemies follow the curve (see DifficultyCurve).
+        var enemiesLevel = allLevelData.Difficulty.EnemiesForScene(currentLevelNum, SLS.Data.Game.LevelUI.Value, allLevelData.CountOfEnemiesPerLevel.Count);
+        var problem = StageOneContentCheck.ProblemOf(allLevelData, currentLevelNum, PointsToMove.Length)
+            ?? (enemiesLevel != currentLevelNum ? StageOneContentCheck.ProblemOf(allLevelData, enemiesLevel, PointsToMove.Length) : null);
         if (problem is not null)
         {
             World.Log.Error($"Stage one of level {currentLevelNum} cannot be set up: {problem}.");
@@ -125,7 +128,7 @@ public sealed class LevelController : Component
             hub.LevelEnd(false);
             return;
         }
-        SpawnAssembling();
+        SpawnAssembling(enemiesLevel);
 
         PartController.OnGrabStart = new CallbackList<PartController>();
         PartController.OnGrabStop = new CallbackList<PartController>();
@@ -183,15 +186,12 @@ public sealed class LevelController : Component
     }
 
     /// <summary>How many fighters to assemble: the level's enemy count less the kept fighters, at least one.</summary>
-    private void SpawnAssembling()
+    private void SpawnAssembling(int enemiesLevel)
     {
         tmpAssembl = new List<GameObject>();
         CurrentLevelData.CurretLevelCharacters = new List<Character>();
         var kept = KeptFighters.Total();
-        // Past the last authored level the scenes start over, while the enemies follow the curve (see DifficultyCurve).
-        var counts = allLevelData.CountOfEnemiesPerLevel;
-        var enemiesLevel = allLevelData.Difficulty.EnemiesForScene(currentLevelNum, SLS.Data.Game.LevelUI.Value, counts.Count);
-        var n = counts[enemiesLevel - 1] - kept;
+        var n = allLevelData.CountOfEnemiesPerLevel[enemiesLevel - 1] - kept;
         if (n < 1)
         {
             SpawnerAssembling(1);
@@ -208,6 +208,9 @@ public sealed class LevelController : Component
         Boxes = new UnboxController[charactersCount];
         assemblyControllers = new AssemblyController[charactersCount];
         var characters = CurrentLevelData.CurretLevelCharacters;
+        // A scene holds waiting points for the most fighters it can ever be played with; those this level leaves
+        // empty would only mark places nobody comes to.
+        for (var p = charactersCount; p < PointsToMove.Length; p++) PointsToMove[p].GameObject.SetInactive();
         newFighterChoice.Begin();
         for (var i = 0; i < charactersCount; i++)
         {

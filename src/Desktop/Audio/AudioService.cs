@@ -7,7 +7,7 @@ namespace Norvale.Desktop.Audio;
 /// Plays the generated sounds through raylib's audio. Without a sound device, or when muted from the
 /// command line, it stays silent and every call is a cheap no-op: nothing in the game has to ask first.
 /// Cue names are the names of <see cref="SoundKind"/> ("Tap", "Pop", "Snap", "Whoosh", "Coin", "Success",
-/// "Failure", "Thud", "LowPop", "Fanfare", "Drop", "Charge"), in any letter case; other names play nothing.
+/// "Failure", "Thud", "LowPop", "Fanfare", "Drop", "Charge", "Miss"), in any letter case; other names play nothing.
 /// </summary>
 public sealed unsafe class AudioService : ISoundPlayer, IDisposable
 {

@@ -21,12 +21,22 @@ public class ContentFileSteps
         RandomAccess.FlushToDisk(handle);
     }
 
-    /// <summary>Puts the temp file in the target's place and keeps the target's old text at <paramref name="keptPath"/>.</summary>
-    public virtual void Replace(string tempPath, string targetPath, string keptPath) =>
-        File.Replace(tempPath, targetPath, keptPath, ignoreMetadataErrors: true);
+    /// <summary>
+    /// Puts the temp file in the target's place and keeps the target's old text at <paramref name="keptPath"/>; with
+    /// no kept path (there was no target) the temp file just takes the name.
+    /// </summary>
+    public virtual void Replace(string tempPath, string targetPath, string? keptPath)
+    {
+        if (keptPath is null) File.Move(tempPath, targetPath, overwrite: false);
+        else File.Replace(tempPath, targetPath, keptPath, ignoreMetadataErrors: true);
+    }
 
-    /// <summary>Puts a kept old text back in the target's place.</summary>
-    public virtual void Restore(string keptPath, string targetPath) => File.Move(keptPath, targetPath, overwrite: true);
+    /// <summary>Puts a kept old text back in the target's place; with no kept path (there was no target) the new file goes.</summary>
+    public virtual void Restore(string? keptPath, string targetPath)
+    {
+        if (keptPath is null) File.Delete(targetPath);
+        else File.Move(keptPath, targetPath, overwrite: true);
+    }
 
     /// <summary>Removes a temp file or a kept copy no longer needed; a failure here changes no target, so it is not one.</summary>
     public virtual void Remove(string path)

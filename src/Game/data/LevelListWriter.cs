@@ -59,7 +59,13 @@ public static partial class LevelListWriter
     public static void Write(ContentFileSteps steps, params (string Path, string Text)[] files)
     {
         var targets = new string[files.Length];
-        for (var i = 0; i < files.Length; i++) targets[i] = Path.GetFullPath(files[i].Path);
+        // A file that is not there yet has no old text to keep or put back.
+        var kept = new string?[files.Length];
+        for (var i = 0; i < files.Length; i++)
+        {
+            targets[i] = Path.GetFullPath(files[i].Path);
+            kept[i] = File.Exists(targets[i]) ? targets[i] + KeptSuffix : null;
+        }
         var replaced = 0;
         try
         {
@@ -78,14 +84,17 @@ public static partial class LevelListWriter
             {
                 try
                 {
-                    steps.Replace(targets[replaced] + TempSuffix, targets[replaced], targets[replaced] + KeptSuffix);
+                    steps.Replace(targets[replaced] + TempSuffix, targets[replaced], kept[replaced]);
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
-                    throw RollBack(steps, targets, replaced, e);
+                    throw RollBack(steps, targets, kept, replaced, e);
                 }
             }
-            for (var i = 0; i < files.Length; i++) steps.Remove(targets[i] + KeptSuffix);
+            foreach (var copy in kept)
+            {
+                if (copy is not null) steps.Remove(copy);
+            }
         }
         finally
         {
@@ -97,7 +106,7 @@ public static partial class LevelListWriter
     }
 
     /// <summary>Puts back the old text of the files replaced before <paramref name="failed"/>, and says what came of it.</summary>
-    private static ContentWriteException RollBack(ContentFileSteps steps, string[] targets, int failed, Exception cause)
+    private static ContentWriteException RollBack(ContentFileSteps steps, string[] targets, string?[] kept, int failed, Exception cause)
     {
         var stillNew = new List<string>();
         var notes = new StringBuilder();
@@ -105,16 +114,21 @@ public static partial class LevelListWriter
         {
             try
             {
-                steps.Restore(targets[i] + KeptSuffix, targets[i]);
+                steps.Restore(kept[i], targets[i]);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 stillNew.Add(targets[i]);
-                notes.Append($" {targets[i]} could not be put back ({e.Message}): it holds the new text and its old text is kept at {targets[i] + KeptSuffix}; move that back before starting the game.");
+                notes.Append(kept[i] is null
+                    ? $" {targets[i]} could not be removed again ({e.Message}): it holds the new text; delete it before starting the game."
+                    : $" {targets[i]} could not be put back ({e.Message}): it holds the new text and its old text is kept at {kept[i]}; move that back before starting the game.");
             }
         }
         // The failed file is still whole (a replacement is a rename), but it may have left its kept copy behind.
-        for (var i = failed; i < targets.Length; i++) steps.Remove(targets[i] + KeptSuffix);
+        for (var i = failed; i < targets.Length; i++)
+        {
+            if (kept[i] is not null) steps.Remove(kept[i]!);
+        }
         var message = $"could not replace {targets[failed]} ({cause.Message});";
         message += stillNew.Count == 0 ? $" {Unchanged(targets)}" : notes.ToString();
         return new ContentWriteException(message, stillNew, cause);

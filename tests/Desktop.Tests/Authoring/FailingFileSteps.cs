@@ -14,13 +14,13 @@ internal sealed class FailingFileSteps : ContentFileSteps
         base.WriteTemp(tempPath, bytes);
     }
 
-    public override void Replace(string tempPath, string targetPath, string keptPath)
+    public override void Replace(string tempPath, string targetPath, string? keptPath)
     {
         FailIfChosen(nameof(Replace));
         base.Replace(tempPath, targetPath, keptPath);
     }
 
-    public override void Restore(string keptPath, string targetPath)
+    public override void Restore(string? keptPath, string targetPath)
     {
         FailIfChosen(nameof(Restore));
         base.Restore(keptPath, targetPath);

@@ -17,6 +17,7 @@ public sealed class LaunchCommand
     private readonly Option<bool> pacing = new("--pacing") { Description = "Print frame-time figures per game stage (crate, assembly, grid, fight, panel) and for level changes at the end." };
     private readonly Option<bool> mute = new("--mute") { Description = "Silence all sound." };
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let the built-in player play through the pointer (seeded by --seed)." };
+    private readonly Option<string?> placement = new("--placement") { Description = "How the autoplay player places its fighters on the grid: careful (sturdy in front, ranged behind) or careless (random free cells)." };
     private readonly Option<bool> trace = new("--trace") { Description = "Print a line for every game event as it is raised." };
     private readonly Option<string?> endLevel = new("--end-level") { Description = "Tester's option: end the first level as won or lost once it has loaded (win or lose)." };
     private readonly Option<bool> startupProbe = new("--startup-probe") { Description = "Print startup_ms=<ms from process start to the end of the first frame> and exit after that frame." };
@@ -58,6 +59,13 @@ public sealed class LaunchCommand
         });
         scene.AcceptOnlyFromAmong(SceneNames.All);
         endLevel.AcceptOnlyFromAmong(LevelEndNames.All);
+        placement.Validators.Add(r =>
+        {
+            // One line naming both choices, rather than the parser's list over several lines.
+            var name = r.GetValueOrDefault<string?>();
+            if (Array.IndexOf(PlacementNames.All, name) < 0) r.AddError($"--placement must be {PlacementNames.Careful} or {PlacementNames.Careless}, not '{name}'.");
+            if (r.GetResult(autoplay) is not { } a || !a.GetValueOrDefault<bool>()) r.AddError("--placement says how the autoplay player places its fighters; give it with --autoplay.");
+        });
         dataDir.Validators.Add(r =>
         {
             if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--data-dir needs a folder.");
@@ -84,7 +92,7 @@ public sealed class LaunchCommand
         Root = new RootCommand("Crate Heroes: swipe crates open, build fighters, watch them battle.")
         {
             headless, frames, seed, dataDir, size, scene, screenshot, stats, pacing, mute, trace, endLevel, tap, autoplay, startupProbe,
-            record, replay, stateHash, monkey, progress,
+            record, replay, stateHash, monkey, placement, progress,
         };
     }
 
@@ -106,6 +114,7 @@ public sealed class LaunchCommand
         Pacing = result.GetValue(pacing),
         Mute = result.GetValue(mute),
         Autoplay = result.GetValue(autoplay),
+        Placement = PlacementNames.StyleOf(result.GetValue(placement)),
         Trace = result.GetValue(trace),
         EndLevel = result.GetValue(endLevel),
         Taps = ReadTaps(result.GetValue(tap)),

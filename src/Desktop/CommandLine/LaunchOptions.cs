@@ -35,6 +35,10 @@ public sealed record LaunchOptions
 
     /// <summary>Let the autoplay player play through the pointer; a person can still take the mouse.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>How the autoplay player arranges its fighters on the grid (<c>--placement</c>).</summary>
+    public Norvale.Players.PlacementStyle Placement { get; init; }
+
     /// <summary>Print a line for every game event as it is raised (and show it in the log window).</summary>
     public bool Trace { get; init; }
 

@@ -29,6 +29,30 @@ public class LaunchCommandTests
         Assert.NotEmpty(result.Errors);
     }
 
+    [Theory]
+    [InlineData(new[] { "--autoplay" }, Norvale.Players.PlacementStyle.Swaps)]
+    [InlineData(new[] { "--autoplay", "--placement", "careful" }, Norvale.Players.PlacementStyle.Careful)]
+    [InlineData(new[] { "--autoplay", "--placement", "careless" }, Norvale.Players.PlacementStyle.Careless)]
+    public void The_placement_style_is_read_for_the_autoplay_player(string[] args, Norvale.Players.PlacementStyle style)
+    {
+        var command = new LaunchCommand();
+        var result = command.Parse(args);
+        Assert.Empty(result.Errors);
+        Assert.Equal(style, command.Read(result).Placement);
+    }
+
+    [Theory]
+    [InlineData("--autoplay", "--placement", "sloppy")]
+    [InlineData("--autoplay", "--placement", "Careful")]
+    [InlineData("--placement", "careful")]
+    public void A_bad_placement_is_reported_in_one_line(params string[] args)
+    {
+        var result = new LaunchCommand().Parse(args);
+        var error = Assert.Single(result.Errors);
+        Assert.DoesNotContain('\n', error.Message);
+        Assert.Contains("--placement", error.Message);
+    }
+
     [Fact]
     public void Good_arguments_are_read()
     {

@@ -26,8 +26,13 @@ public sealed class GameC : Component
     private int pendingChanges;
     private Action? runPendingChanges;
 
+    private bool outcomeSettled;
+
     /// <summary>The first hub created in this world; a later one never replaces it.</summary>
     public static GameC? Instance => instance.Value;
+
+    /// <summary>What the current level's first end report settled; <see cref="LevelOutcome.Unreported"/> until then.</summary>
+    public LevelOutcome Outcome { get; private set; } = LevelOutcome.Unreported;
 
     /// <summary>
     /// Handlers subscribed to all of the hub's events and hooks together. Level components subscribe on their first
@@ -134,6 +139,8 @@ public sealed class GameC : Component
         var level = game.Level.Value;
         var levelUI = game.LevelUI.Value;
         AnalyticsHelper.StartLevel();
+        outcomeSettled = false;
+        Outcome = LevelOutcome.Unreported;
         onLevelStart.Invoke(level);
         onLevelUIUpdate.Invoke(levelUI);
     }
@@ -150,16 +157,11 @@ public sealed class GameC : Component
         var game = SLS.Data.Game;
         // The two counters go to the disk in one write, at once: written one by one (the first at once, the
         // second after the save window), a crash in between would leave them disagreeing for good.
-        SaveLoadSystem.Instance?.HoldWrites();
-        try
+        using (SaveBatch.Begin())
         {
             // One per scene of a level; the displayed number counts levels.
             game.Level.Value = game.Level.Value + 2;
             game.LevelUI.Value = game.LevelUI.Value + 1;
-        }
-        finally
-        {
-            SaveLoadSystem.Instance?.ReleaseWrites();
         }
     }
 
@@ -169,7 +171,10 @@ public sealed class GameC : Component
         onLevelUnload.Invoke();
     }
 
-    /// <summary>Reports the end of the fight. The fight may report more than once; analytics counts only the first.</summary>
+    /// <summary>
+    /// Reports the end of the fight. The fight may report more than once; analytics counts only the first, and only
+    /// the first settles the level's <see cref="Outcome"/>.
+    /// </summary>
     public void LevelEnd(bool playerWin)
     {
         // A level the player has asked to leave has no result any more: a fight still running behind the fade to
@@ -178,16 +183,9 @@ public sealed class GameC : Component
         if (playerWin) AnalyticsHelper.CompleteLevel();
         else AnalyticsHelper.FailLevel();
         // Coins, survivors and the tutorial record of one report reach the disk together, in one write.
-        var saves = SaveLoadSystem.Instance;
-        saves?.HoldWrites();
-        try
-        {
-            onLevelEnd.Invoke(playerWin);
-        }
-        finally
-        {
-            saves?.ReleaseWrites();
-        }
+        using var writes = SaveBatch.Begin();
+        if (!outcomeSettled) SettleOutcome(playerWin);
+        onLevelEnd.Invoke(playerWin);
     }
 
     /// <summary>
@@ -242,6 +240,27 @@ public sealed class GameC : Component
         OnShowTutorial.TraceAs(trace, nameof(OnShowTutorial));
         OnDisableTutorials.TraceAs(trace, nameof(OnDisableTutorials));
         ShowTapToPlay.TraceAs(trace, nameof(ShowTapToPlay));
+    }
+
+    // Settled before anyone hears of the end, so nothing depends on who subscribed first: the fight still counts as
+    // running when its stars are read, and the win panel takes its stars and coins (holding the coin counter back for
+    // their flight) before the coins are paid and before the report opens it.
+    private void SettleOutcome(bool playerWin)
+    {
+        outcomeSettled = true;
+        var reward = LevelReward.Instance.OrNull();
+        if (playerWin)
+        {
+            // Without a fight (a tester's shortcut, or a side empty from the start) nothing was lost.
+            var stars = (FightController.Instance.OrNull()?.Result ?? FightResult.None).Stars;
+            Outcome = new LevelOutcome(true, stars, reward?.CoinsDue() ?? 0);
+        }
+        else
+        {
+            Outcome = new LevelOutcome(false, 0, 0);
+        }
+        MenuUI.Instance.OrNull()?.Present(Outcome);
+        reward?.Pay(Outcome);
     }
 
     private void HideFinishButton() => Finish2StageButton.OrNull()?.GameObject.SetActive(false);

@@ -13,24 +13,16 @@ internal static class SurvivorStore
         // The fight may report its end again; each record takes its new count in one step, so a report that keeps
         // the same fighters changes nothing and writes nothing, and the whole set reaches the disk in one write: written
         // one step at a time, a crash in between would keep fewer fighters than survived.
-        var saves = SaveLoadSystem.Instance;
-        saves?.HoldWrites();
-        try
+        using var writes = SaveBatch.Begin();
+        var changed = false;
+        for (var r = 0; r < stored.Count; r++)
         {
-            var changed = false;
-            for (var r = 0; r < stored.Count; r++)
-            {
-                var count = IsFirstRecordOfItsClass(stored, r) ? KeptOfClass(survivors, stored[r].CharacterClass.Value, kept) : 0;
-                if (stored[r].Counts.Value == count) continue;
-                stored[r].Counts.Value = count;
-                changed = true;
-            }
-            if (changed) SLS.Save();
+            var count = IsFirstRecordOfItsClass(stored, r) ? KeptOfClass(survivors, stored[r].CharacterClass.Value, kept) : 0;
+            if (stored[r].Counts.Value == count) continue;
+            stored[r].Counts.Value = count;
+            changed = true;
         }
-        finally
-        {
-            saves?.ReleaseWrites();
-        }
+        if (changed) SLS.Save();
     }
 
     // A damaged document may list a class twice; its fighters count for the first record of it only.

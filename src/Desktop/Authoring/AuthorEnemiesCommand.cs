@@ -12,9 +12,9 @@ public sealed class AuthorEnemiesCommand
 {
     public const string Name = "author-enemies";
 
-    private readonly Option<int> level = new("--level") { Description = "The level, counted from 1.", Required = true };
-    private readonly Option<int> count = new("--count") { Description = "How many enemies to place.", Required = true };
-    private readonly Option<int> seed = new("--seed") { Description = "Seed of the random placement.", DefaultValueFactory = _ => 0 };
+    private readonly Option<int> level = new("--level") { Description = "The level, counted from 1.", Required = true, CustomParser = CommandLine.WholeNumberParser.Required("--level") };
+    private readonly Option<int> count = new("--count") { Description = "How many enemies to place.", Required = true, CustomParser = CommandLine.WholeNumberParser.Required("--count") };
+    private readonly Option<int> seed = new("--seed") { Description = "Seed of the random placement.", DefaultValueFactory = _ => 0, CustomParser = CommandLine.WholeNumberParser.Required("--seed") };
     private readonly Option<string?> write = new("--write") { Description = "Store the placement in this level data file." };
     private readonly Func<string> contentFolder;
 

@@ -15,9 +15,7 @@ public sealed class FrameStats
     private readonly int warmUpFrames;
     private readonly double[] times;
     private int measured;
-    private long allocatedAtWarmUp;
     private int collectionsAtWarmUp;
-    private long allocatedAtEnd;
     private int collectionsAtEnd;
     private long previousAllocated;
     private long steadyBytes;
@@ -44,13 +42,11 @@ public sealed class FrameStats
     public void Record(double frameMilliseconds, long allocatedBytes, int gcCollections, bool sceneChange = false)
     {
         Frames++;
-        allocatedAtEnd = allocatedBytes;
         collectionsAtEnd = gcCollections;
         var frameBytes = allocatedBytes - previousAllocated;
         previousAllocated = allocatedBytes;
         if (Frames <= warmUpFrames)
         {
-            allocatedAtWarmUp = allocatedBytes;
             collectionsAtWarmUp = gcCollections;
             return;
         }

@@ -71,15 +71,11 @@ public sealed class SaveLoadSystem : Component
         delay = saveDelay;
     }
 
-    /// <summary>
-    /// Holds every write back until the matching <see cref="ReleaseWrites"/>, so values that only make sense together
-    /// (the two level counters, the kept fighters of a win) reach the disk in one write: a process killed between two
-    /// separate writes would leave the first change on the disk without the second.
-    /// </summary>
-    public void HoldWrites() => holds++;
+    /// <summary>Holds every write back until the matching <see cref="ReleaseWrites"/>; reached through <see cref="SaveBatch"/>.</summary>
+    internal void HoldWrites() => holds++;
 
     /// <summary>Ends a <see cref="HoldWrites"/>; the last one writes at once, window or not, when anything asked for a write meanwhile.</summary>
-    public void ReleaseWrites()
+    internal void ReleaseWrites()
     {
         if (holds == 0) throw new InvalidOperationException("ReleaseWrites without a matching HoldWrites.");
         holds--;

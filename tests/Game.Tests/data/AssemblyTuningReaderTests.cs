@@ -10,7 +10,7 @@ public sealed class AssemblyTuningReaderTests
     private const string Valid = """
         {
           "UnboxSettings": { "distanceToOpen": 0.4, "stepType": "NumOfSteps", "steps": 4, "stepLength": 0.25 },
-          "AssemblySettings": { "distFromTargetPos": 0.15, "snapPartSpeed": 1.0 },
+          "AssemblySettings": { "distFromTargetPos": 0.15, "releaseMargin": 44, "snapPartSpeed": 1.0 },
           "PartSettings": { "maxDistFromCam": 50, "floorMask": [9], "floorHeight": 0.4, "moveingPartDelay": 0.25 }
         }
         """;
@@ -45,6 +45,8 @@ public sealed class AssemblyTuningReaderTests
     [InlineData("UnboxSettings", "stepType", "1", "NumOfSteps, LengthOfStep")]
     [InlineData("AssemblySettings", "distFromTargetPos", "0", "above 0")]
     [InlineData("AssemblySettings", "snapPartSpeed", "-1", "above 0")]
+    [InlineData("AssemblySettings", "releaseMargin", "-10", "above 0")]
+    [InlineData("AssemblySettings", "releaseMargin", null, "is missing")]
     [InlineData("AssemblySettings", "snapPartSpeed", "\"fast\"", "must be a number")]
     [InlineData("PartSettings", "maxDistFromCam", "0", "above 0")]
     [InlineData("PartSettings", "floorHeight", "-0.4", "above 0")]

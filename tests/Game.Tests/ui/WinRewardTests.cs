@@ -153,7 +153,7 @@ public sealed class WinRewardTests
         host.RunSeconds(3f);
         Assert.Equal(CoinsPerWin, SLS.Data.Game.Coins.Value);
         Assert.Equal(CoinsPerWin, SavedCoins(store));
-        Assert.Equal(0, LevelReward.Instance!.LastCoins);
+        Assert.Equal(0, GameC.Instance.Outcome.CoinsPaid);
 
         host.TapOn(Win.closeButton!);
         Settle(host);

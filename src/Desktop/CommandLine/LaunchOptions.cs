@@ -63,6 +63,9 @@ public sealed record LaunchOptions
     /// <summary>Random pointer happenings to play before anything else (then autoplay takes over if asked); null for none.</summary>
     public int? Monkey { get; init; }
 
+    /// <summary>Print <c>frame=N</c> to standard error after every this many frames; null prints no progress.</summary>
+    public int? ProgressEvery { get; init; }
+
     /// <summary>
     /// The clock only moves by fixed (or recorded) frame times, never by how long a window frame really took, so the
     /// same input gives the same simulation: when recording, replaying, hashing the end state or counting frames.

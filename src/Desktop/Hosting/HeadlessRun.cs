@@ -33,6 +33,7 @@ public static class HeadlessRun
         var pacing = options.Pacing ? new PacingRecorder(world, Math.Clamp(frames, 1, 1 << 20)) : null;
         var taps = new TapScript(options.Taps);
         var hands = feeder is null ? ScriptedHands.For(world, options) : null;
+        var progress = options.ProgressEvery is { } every ? new FrameProgress(every) : null;
         for (var i = 0; i < frames; i++)
         {
             pacing?.FrameStarts();
@@ -49,6 +50,7 @@ public static class HeadlessRun
             stats?.BeginFrame();
             world.Step(frameTime);
             stats?.EndFrame();
+            progress?.AfterFrame(i + 1);
         }
         pacing?.FrameStarts();
         world.Quit();

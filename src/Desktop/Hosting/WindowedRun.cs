@@ -62,6 +62,7 @@ public static class WindowedRun
         var pointerFeeder = new PointerFeeder();
         ScriptedHands? hands = feeder is null ? ScriptedHands.For(world, options) : null;
         var taps = new TapScript(options.Taps);
+        FrameProgress? progress = options.ProgressEvery is { } every ? new FrameProgress(every) : null;
         long previous = Stopwatch.GetTimestamp();
         double? firstFrameMs = null;
         int frames = 0;
@@ -106,6 +107,7 @@ public static class WindowedRun
                 double workMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
                 renderer.FrameTimes.Add(workMs);
                 frames++;
+                progress?.AfterFrame(frames);
                 if (frames == 1)
                 {
                     firstFrameMs = StartupClock.MillisecondsSinceProcessStart();

@@ -7,6 +7,7 @@ public class LaunchCommandTests
     [Theory]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "many")]
+    [InlineData("--progress", "0")]
     [InlineData("--seed", "x")]
     [InlineData("--size", "720")]
     [InlineData("--size", "10x10")]
@@ -74,13 +75,13 @@ public class LaunchCommandTests
     public void Good_arguments_are_read()
     {
         var command = new LaunchCommand();
-        var result = command.Parse(new[] { "--frames", "120", "--seed", "7", "--data-dir", "/tmp/x", "--size", "540x960", "--scene", "showcase", "--screenshot", "/tmp/s.png", "--stats", "--mute", "--autoplay" });
+        var result = command.Parse(new[] { "--frames", "120", "--seed", "7", "--data-dir", "/tmp/x", "--size", "540x960", "--scene", "showcase", "--screenshot", "/tmp/s.png", "--stats", "--mute", "--autoplay", "--progress", "25" });
         Assert.Empty(result.Errors);
         var o = command.Read(result);
         Assert.Equal(new LaunchOptions
         {
             Frames = 120, Seed = 7, DataDir = "/tmp/x", Size = new WindowSize(540, 960),
-            Scene = "showcase", ScreenshotPath = "/tmp/s.png", Stats = true, Mute = true, Autoplay = true,
+            Scene = "showcase", ScreenshotPath = "/tmp/s.png", Stats = true, Mute = true, Autoplay = true, ProgressEvery = 25,
         }, o);
     }
 

@@ -85,6 +85,8 @@ public static class MenuContent
         flight.earnedRow = earnedRow;
         flight.flightCanvas = Canvas(world, "CoinFlight", CoinFlightSortOrder);
         FlyingCoinPool(world, flight);
+        // Next ends the show at once: the level is left behind a fade, and the coins must not fly on into it.
+        win.closeButton.OnClick.AddListener(flight.Finish);
         return win;
     }
 

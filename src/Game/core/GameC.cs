@@ -23,6 +23,8 @@ public sealed class GameC : Component
     private readonly CallbackList<int> onLevelUIUpdate = new();
     private readonly CallbackList<bool> onLevelEnd = new();
     private readonly CallbackList onLevelUnload = new();
+    private int pendingChanges;
+    private Action? runPendingChanges;
 
     private bool outcomeSettled;
 
@@ -143,22 +145,29 @@ public sealed class GameC : Component
         onLevelUIUpdate.Invoke(levelUI);
     }
 
-    /// <summary>Leaves the current level; after a win the counters move on to the next one.</summary>
+    /// <summary>Leaves the current level at once; after a win the counters move on to the next one.</summary>
     public void UnloadLevel(bool nextLvl)
     {
-        HideFinishButton();
-        if (nextLvl)
+        if (nextLvl) AdvanceCounters();
+        RaiseUnload();
+    }
+
+    private void AdvanceCounters()
+    {
+        var game = SLS.Data.Game;
+        // The two counters go to the disk in one write, at once: written one by one (the first at once, the
+        // second after the save window), a crash in between would leave them disagreeing for good.
+        using (SaveBatch.Begin())
         {
-            var game = SLS.Data.Game;
-            // The two counters go to the disk in one write, at once: written one by one (the first at once, the
-            // second after the save window), a crash in between would leave them disagreeing for good.
-            using (SaveBatch.Begin())
-            {
-                // One per scene of a level; the displayed number counts levels.
-                game.Level.Value = game.Level.Value + 2;
-                game.LevelUI.Value = game.LevelUI.Value + 1;
-            }
+            // One per scene of a level; the displayed number counts levels.
+            game.Level.Value = game.Level.Value + 2;
+            game.LevelUI.Value = game.LevelUI.Value + 1;
         }
+    }
+
+    private void RaiseUnload()
+    {
+        HideFinishButton();
         onLevelUnload.Invoke();
     }
 
@@ -168,6 +177,9 @@ public sealed class GameC : Component
     /// </summary>
     public void LevelEnd(bool playerWin)
     {
+        // A level the player has asked to leave has no result any more: a fight still running behind the fade to
+        // black must not open a panel over the next level.
+        if (IsLeavingLevel) return;
         if (playerWin) AnalyticsHelper.CompleteLevel();
         else AnalyticsHelper.FailLevel();
         // Coins, survivors and the tutorial record of one report reach the disk together, in one write.
@@ -176,16 +188,42 @@ public sealed class GameC : Component
         onLevelEnd.Invoke(playerWin);
     }
 
+    /// <summary>
+    /// A level change asked for and waiting for the black to cover the screen. The level being left stays on screen
+    /// untouched until then: its unload clears it and moves the camera, and none of that may be seen.
+    /// </summary>
+    public bool IsLeavingLevel => pendingChanges > 0;
+
+    /// <summary>On to the next level: the counters move on at once (a win is never lost), the level changes behind the black.</summary>
     public void NextLevel()
     {
-        UnloadLevel(true);
-        LoadLevel();
+        AdvanceCounters();
+        ChangeBehindBlack();
     }
 
-    public void RestartLevel()
+    /// <summary>The level again, behind the black.</summary>
+    public void RestartLevel() => ChangeBehindBlack();
+
+    private void ChangeBehindBlack()
     {
-        UnloadLevel(false);
-        LoadLevel();
+        pendingChanges++;
+        // One fade serves every change asked for before it is full; they then run in the order asked.
+        if (pendingChanges > 1) return;
+        runPendingChanges ??= RunPendingChanges;
+        var menu = MenuUI.Instance;
+        if (menu is null) RunPendingChanges();
+        else menu.BlackScreenFadeIn(runPendingChanges);
+    }
+
+    // The unload and the start raised as a pair, as they always were, so every listener keeps its place among the others.
+    private void RunPendingChanges()
+    {
+        while (pendingChanges > 0)
+        {
+            pendingChanges--;
+            RaiseUnload();
+            LoadLevel();
+        }
     }
 
     private void TraceLists(GameTrace? trace)

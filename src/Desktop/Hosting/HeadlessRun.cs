@@ -29,7 +29,7 @@ public static class HeadlessRun
         var frames = feeder is not null
             ? Math.Min(options.Frames ?? int.MaxValue, feeder.FrameCount)
             : options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
-        var stats = options.Stats ? new FrameStatsRecorder(frames, world.Scenes) : null;
+        var stats = options.Stats ? new FrameStatsRecorder(frames, world.Scenes, world.Clock) : null;
         var pacing = options.Pacing ? new PacingRecorder(world, Math.Clamp(frames, 1, 1 << 20)) : null;
         var taps = new TapScript(options.Taps);
         var hands = feeder is null ? ScriptedHands.For(world, options) : null;

@@ -26,6 +26,12 @@ public class LaunchCommandTests
     [InlineData("--startup-probe", "--headless")]
     [InlineData("--startup-probe", "--frames", "5")]
     [InlineData("--frames", "5", "--startup-probe")]
+    [InlineData("--fps", "0")]
+    [InlineData("--fps", "-5")]
+    [InlineData("--fps", "1001")]
+    [InlineData("--fps", "fast")]
+    [InlineData("--fps", "2.5")]
+    [InlineData("--fps", "10", "--headless")]
     public void Bad_arguments_are_reported(params string[] args)
     {
         var result = new LaunchCommand().Parse(args);
@@ -135,5 +141,18 @@ public class LaunchCommandTests
         Assert.Equal(SceneNames.Game, o.Scene);
         Assert.Null(o.Frames);
         Assert.Empty(o.Taps);
+    }
+
+    [Theory]
+    [InlineData(new string[0], null, false)]
+    [InlineData(new[] { "--fps", "5" }, 5, false)]
+    [InlineData(new[] { "--fps", "1000", "--frames", "30" }, 1000, true)]
+    public void The_frame_rate_cap_is_read_and_leaves_the_clock_to_the_wall(string[] args, int? cap, bool deterministic)
+    {
+        var command = new LaunchCommand();
+        var result = command.Parse(args);
+        Assert.Empty(result.Errors);
+        var o = command.Read(result);
+        Assert.Equal((cap, deterministic), (o.FrameRateCap, o.DeterministicClock));
     }
 }

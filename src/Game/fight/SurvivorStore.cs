@@ -19,15 +19,7 @@ internal static class SurvivorStore
         // The fight may report its end again; each record takes its new count in one step, so a report that keeps
         // the same fighters changes nothing and writes nothing, and the whole set reaches the disk in one write: written
         // one step at a time, a crash in between would keep fewer fighters than survived.
-        var saves = SaveLoadSystem.Instance;
-        saves?.HoldWrites();
-        try
-        {
-            if (KeptFighters.Set(perClass)) SLS.Save();
-        }
-        finally
-        {
-            saves?.ReleaseWrites();
-        }
+        using var writes = SaveBatch.Begin();
+        if (KeptFighters.Set(perClass)) SLS.Save();
     }
 }

@@ -28,7 +28,7 @@ public sealed class ShowcaseScreenshotTests : IDisposable
         var (run, image) = shot.Take("showcase", Frames, Path.Combine("shots", "showcase.png"), "--stats");
 
         string last = run.Output.TrimEnd().Split('\n')[^1];
-        Assert.Matches(new Regex(@"^stats: frames=90 median_ms=[\d.]+ p99_ms=[\d.]+ max_ms=[\d.]+ alloc_bytes_per_frame=\d+ gc_collections=\d+ scene_change_frames=\d+ scene_change_bytes=\d+$"), last);
+        Assert.Matches(new Regex(@"^stats: frames=90 median_ms=[\d.]+ p99_ms=[\d.]+ max_ms=[\d.]+ alloc_bytes_per_frame=\d+ gc_collections=\d+ scene_change_frames=\d+ scene_change_bytes=\d+ game_seconds=1\.500 wall_seconds=[\d.]+$"), last);
 
         Assert.Equal((720, 1280), (image.Width, image.Height));
 

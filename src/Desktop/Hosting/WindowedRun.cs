@@ -57,8 +57,8 @@ public static class WindowedRun
         if (feeder is not null) frameLimit = Math.Min(frameLimit ?? int.MaxValue, feeder.FrameCount);
         bool deterministic = options.DeterministicClock;
         bool paced = options.WindowedFrameLimit is null;
-        FrameStatsRecorder? stats = options.Stats ? new FrameStatsRecorder(frameLimit, world.Scenes) : null;
-        PacingRecorder? pacing = options.Pacing ? new PacingRecorder(world, Math.Clamp(frameLimit ?? 1 << 16, 1, 1 << 20)) : null;
+        FrameStatsRecorder? stats = options.Stats ? new FrameStatsRecorder(frameLimit, world.Scenes, renderer.Profile) : null;
+        PacingRecorder? pacing = options.Pacing ? new PacingRecorder(world, Math.Clamp(frameLimit ?? 1 << 16, 1, 1 << 20), render: renderer.Profile) : null;
         var pointerFeeder = new PointerFeeder();
         ScriptedHands? hands = feeder is null ? ScriptedHands.For(world, options) : null;
         var taps = new TapScript(options.Taps);

@@ -15,9 +15,7 @@ public sealed class FrameStats
     private readonly int warmUpFrames;
     private readonly double[] times;
     private int measured;
-    private long allocatedAtWarmUp;
     private int collectionsAtWarmUp;
-    private long allocatedAtEnd;
     private int collectionsAtEnd;
     private long previousAllocated;
     private long steadyBytes;
@@ -49,7 +47,6 @@ public sealed class FrameStats
     public void Record(double frameMilliseconds, long allocatedBytes, int gcCollections, bool sceneChange = false, RenderProfile? render = null)
     {
         Frames++;
-        allocatedAtEnd = allocatedBytes;
         collectionsAtEnd = gcCollections;
         var frameBytes = allocatedBytes - previousAllocated;
         previousAllocated = allocatedBytes;
@@ -61,7 +58,6 @@ public sealed class FrameStats
                 passTimes = new double[RenderProfile.PassCount][];
                 for (int p = 0; p < passTimes.Length; p++) passTimes[p] = new double[times.Length];
             }
-            allocatedAtWarmUp = allocatedBytes;
             collectionsAtWarmUp = gcCollections;
             return;
         }

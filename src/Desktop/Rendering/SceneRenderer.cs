@@ -147,7 +147,7 @@ internal sealed class SceneRenderer : IDisposable
 
         bool viewMirrors = camera.Mirrors;
         // Without a shadow map there are no meshes to light this frame.
-        if (shadow is not null) DrawMeshes(frame, target, shadow, viewProjection, viewMirrors);
+        if (shadow is not null) DrawMeshes(frame, target, shadow, viewProjection);
 
         Rlgl.DisableDepthMask();
         Vector3 right = camera.Right, up = camera.Up;
@@ -164,7 +164,7 @@ internal sealed class SceneRenderer : IDisposable
         profile.Mark(RenderPass.Particles);
     }
 
-    private void DrawMeshes(RenderFrame frame, in ViewTarget target, ShadowMap shadow, in Matrix4x4 viewProjection, bool viewMirrors)
+    private void DrawMeshes(RenderFrame frame, in ViewTarget target, ShadowMap shadow, in Matrix4x4 viewProjection)
     {
         CameraView camera = frame.Camera;
         lit.SetFrame(frame.Lighting, camera.Position, viewProjection, shadow.ViewProjection, 1f / shadow.Size, shadow.WorldTexel * 1.5f);

@@ -151,11 +151,11 @@ internal static class CanvasDrawer
                 break;
             case ImageShape.SoundOn:
             case ImageShape.SoundOff:
-                IconPainter.Sound(centre, side, image.Shape == ImageShape.SoundOn, colour, scale);
+                IconPainter.Sound(centre, side, image.Shape == ImageShape.SoundOn, colour);
                 break;
             case ImageShape.VibrationOn:
             case ImageShape.VibrationOff:
-                IconPainter.Vibration(centre, side, image.Shape == ImageShape.VibrationOn, colour, scale);
+                IconPainter.Vibration(centre, side, image.Shape == ImageShape.VibrationOn, colour);
                 break;
             case ImageShape.Restart:
                 IconPainter.Restart(centre, side * 0.5f, colour);

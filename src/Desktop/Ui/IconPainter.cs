@@ -67,7 +67,7 @@ internal static class IconPainter
         UiPainter.Ring(centre, radius * 0.32f, radius * 0.78f, colour, viewScale);
     }
 
-    public static void Sound(Vector2 centre, float size, bool on, Color colour, float viewScale)
+    public static void Sound(Vector2 centre, float size, bool on, Color colour)
     {
         Speaker(centre + new Vector2(-0.16f * size, 0f), size, colour);
         if (on)
@@ -82,7 +82,7 @@ internal static class IconPainter
         }
     }
 
-    public static void Vibration(Vector2 centre, float size, bool on, Color colour, float viewScale)
+    public static void Vibration(Vector2 centre, float size, bool on, Color colour)
     {
         var phone = new Rectangle(centre.X - size * 0.17f, centre.Y - size * 0.3f, size * 0.34f, size * 0.6f);
         Raylib.DrawRectangleRoundedLinesEx(phone, 0.35f, 6, size * 0.07f, colour);

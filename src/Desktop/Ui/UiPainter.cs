@@ -65,7 +65,7 @@ internal static class UiPainter
         {
             Vector2 next = BorderPoint(centre, width * 0.5f, height * 0.5f, start + sweep * i / count);
             // A step that jumps across a corner must take the corner, or the fill cuts it off.
-            Vector2 corner = CornerBetween(centre, previous, next, width * 0.5f, height * 0.5f);
+            Vector2 corner = CornerBetween(centre, previous, next, width * 0.5f);
             if (corner != previous && corner != next)
             {
                 Raylib.DrawTriangle(centre, previous, corner, colour);
@@ -130,7 +130,7 @@ internal static class UiPainter
         return centre + new Vector2(dx * t, dy * t);
     }
 
-    private static Vector2 CornerBetween(Vector2 centre, Vector2 a, Vector2 b, float halfWidth, float halfHeight)
+    private static Vector2 CornerBetween(Vector2 centre, Vector2 a, Vector2 b, float halfWidth)
     {
         const float eps = 1e-3f;
         bool aOnSide = MathF.Abs(MathF.Abs(a.X - centre.X) - halfWidth) < eps;

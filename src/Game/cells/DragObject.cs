@@ -253,8 +253,8 @@ public sealed class DragObject : Component, IMouseHandler, ITriggerHandler
         GameC.Instance?.ShowFinishButton();
     }
 
-    /// <summary>Same as a drop on a taken cell; kept for callers that already know the class on the cell.</summary>
-    public void CheckLevelObjectOnCell(GameObject objOnCell, CharacterClass characterClass) => ChangeObjectOnCellAndMe();
+    /// <summary>Same as a drop on a taken cell, whatever stands there: a drop always swaps, so the object and class are not needed.</summary>
+    public void CheckLevelObjectOnCell(GameObject _, CharacterClass _1) => ChangeObjectOnCellAndMe();
 
     /// <summary>An authored fighter placed on a free cell asks the cell stage to spawn its record's fighters.</summary>
     public void OnSucssesfullSpawn()

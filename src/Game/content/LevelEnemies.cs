@@ -9,7 +9,7 @@ public static class LevelEnemies
         foreach (var placement in enemies)
         {
             var cell = FindEnemyCell(fight, placement.CellId);
-            var template = EnemyTemplate(fight.AllLevelData, placement.Class);
+            var template = ClassTemplates.Enemy(fight.AllLevelData, placement.Class);
             if (cell is null || template is null) continue;
             var enemy = fight.World.Instantiate(template, cell.Transform.Position, cell.Transform.Rotation);
             cell.OnGetObject(enemy);
@@ -25,12 +25,4 @@ public static class LevelEnemies
         }
         return null;
     }
-
-    public static Template? EnemyTemplate(AllLevelData data, CharacterClass characterClass) => characterClass switch
-    {
-        CharacterClass.Warior => data.WariorEnemyPref,
-        CharacterClass.Archer => data.ArcherEnemyPref,
-        CharacterClass.Wizard => data.WizardEnemyPref,
-        _ => data.ShieldEnemyPref,
-    };
 }

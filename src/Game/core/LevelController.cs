@@ -236,7 +236,7 @@ public sealed class LevelController : Component
             {
                 count = 1,
                 CharacterClass = prefData.CharacterClass,
-                CharacterPref = GetCharacter(prefData.CharacterClass),
+                CharacterPref = ClassTemplates.Hero(allLevelData, prefData.CharacterClass),
             };
             var merged = false;
             for (var c = 0; c < characters.Count; c++)
@@ -249,16 +249,6 @@ public sealed class LevelController : Component
             if (!merged) characters.Add(character);
         }
     }
-
-    /// <summary>The player-side fighter template of a class; none for an unknown class.</summary>
-    private Template? GetCharacter(CharacterClass characterClass) => characterClass switch
-    {
-        CharacterClass.Warior => allLevelData.WariorPref,
-        CharacterClass.Archer => allLevelData.ArcherPref,
-        CharacterClass.Wizard => allLevelData.WizardPref,
-        CharacterClass.Shield => allLevelData.ShieldPref,
-        _ => null,
-    };
 
     /// <summary>Brings in the current pair: the hub's first touch, and directly for every later pair.</summary>
     private void OnFirstInput()

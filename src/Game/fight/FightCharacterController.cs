@@ -67,10 +67,8 @@ public sealed class FightCharacterController : Component
 
     // The target's fighter component, looked up once per target choice instead of every step.
     private FightCharacterController? myEnemyController;
-    // Room for a full enemy grid, made with the fighter, so its first choice of target grows nothing.
-    private const int OpponentsCapacity = 16;
-    private readonly List<GameObject> opponents = new(OpponentsCapacity);
-    private readonly List<float> opponentDistances = new(OpponentsCapacity);
+    private readonly FighterTargeting targeting = new();
+    private FighterStrike? strike;
     private WaitForSeconds? attackWait;
     private WaitForSeconds? delayWait;
     private static readonly WaitForSeconds deathLieWait = new(DeathLieSeconds);
@@ -88,6 +86,7 @@ public sealed class FightCharacterController : Component
     protected override void Awake()
     {
         // What Start and the routines need is made with the fighter, so a pooled fighter's first start builds nothing.
+        strike = new FighterStrike(this);
         stepWalk = StepWalk;
         stepFight = StepFight;
         walkBody = new FighterRoutineBody(stepWalk);
@@ -174,30 +173,7 @@ public sealed class FightCharacterController : Component
         myEnemyController = null;
         var fight = FightController.Instance;
         if (fight is null) return;
-        var list = IsHero ? fight.Enemys : fight.Characters;
-        opponents.Clear();
-        opponentDistances.Clear();
-        var here = Transform.Position;
-        for (var i = 0; i < list.Count; i++)
-        {
-            var opponent = list[i];
-            if (!opponent.IsAlive()) continue;
-            // Insertion sort, stable: a later opponent goes behind every one that is not farther.
-            var distance = Vector3.Distance(here, opponent.Transform.Position);
-            var at = opponents.Count;
-            while (at > 0 && opponentDistances[at - 1] > distance) at--;
-            opponents.Insert(at, opponent);
-            opponentDistances.Insert(at, distance);
-        }
-        for (var i = 0; i < opponents.Count; i++)
-        {
-            var controller = opponents[i].GetComponent<FightCharacterController>();
-            if (controller is null || controller.isDead) continue;
-            myEnemy = opponents[i];
-            myEnemyController = controller;
-            break;
-        }
-        opponents.Clear();
+        targeting.TryNearest(Transform.Position, IsHero ? fight.Enemys : fight.Characters, out myEnemy, out myEnemyController);
     }
 
     /// <summary>Removes what lets the player drag the fighter; the fight has begun.</summary>
@@ -237,12 +213,7 @@ public sealed class FightCharacterController : Component
         RunCoroutine(OnDead());
     }
 
-    public void TakeDammageVisuals(int dammage)
-    {
-        World.Sound.Play(FightSounds.Hit);
-        var effect = dammage < BigHitDammage ? dammageParticleSystem1 : dammageParticleSystem2;
-        AddTemporary(effect, Transform.Position);
-    }
+    public void TakeDammageVisuals(int dammage) => strike?.ShowHit(dammage);
 
     /// <summary>Next target, or the level's end when one side is empty.</summary>
     public void ContinueFightCheck()
@@ -267,11 +238,11 @@ public sealed class FightCharacterController : Component
     {
         switch (walk.Stage)
         {
-            case 0:
+            case FighterStage.Starting:
                 if (rigidbody is not null) rigidbody.IsKinematic = false;
                 myAnimatorController?.Run();
                 break;
-            case 2:
+            case FighterStage.Closing:
                 walk.Free();
                 myAnimatorController?.Idle();
                 StopBody();
@@ -285,13 +256,13 @@ public sealed class FightCharacterController : Component
             var d = Vector3.Normalize(there - here);
             if (rigidbody is not null) rigidbody.Velocity = new Vector3(d.X, 0f, d.Z) / speed;
             Transform.LookAt(new Vector3(there.X, here.Y, there.Z), Vector3.UnitY);
-            walk.Stage = 1;
+            walk.Stage = FighterStage.Walking;
             walk.Current = Wait.FixedStep;
             return true;
         }
         if (IsAlive(myEnemyController))
         {
-            walk.Stage = 2;
+            walk.Stage = FighterStage.Closing;
             walk.Current = inRangeWait;
             return true;
         }
@@ -310,28 +281,28 @@ public sealed class FightCharacterController : Component
     {
         switch (fight.Stage)
         {
-            case 0:
+            case FighterStage.Starting:
                 fight.Enemy = myEnemyController;
                 fight.KnownHealth = fight.Enemy?.Health ?? -1;
                 break;
-            case 1:
-                LaunchAttack();
-                fight.Stage = 2;
+            case FighterStage.WindingUp:
+                strike?.Launch(myClass, myEnemy, bulletPref, delayBetweenAttacks);
+                fight.Stage = FighterStage.Launched;
                 fight.Current = Wait.EndOfFrame;
                 return true;
-            case 2:
+            case FighterStage.Launched:
                 if (!IsAlive(fight.Enemy)) return EndFighting(fight);
                 fight.Enemy!.TakeDammage(dammage);
                 fight.KnownHealth = fight.Enemy.Health;
-                fight.Stage = 3;
+                fight.Stage = FighterStage.Recovering;
                 fight.Current = delayWait;
                 return true;
         }
         if (fight.KnownHealth >= 0 && IsAlive(fight.Enemy))
         {
             // The attack's steps run inline rather than as a nested routine: one body per fighter, not per blow.
-            BeginAttack();
-            fight.Stage = 1;
+            strike?.Begin(myAnimatorController);
+            fight.Stage = FighterStage.WindingUp;
             fight.Current = attackWait;
             return true;
         }
@@ -354,51 +325,6 @@ public sealed class FightCharacterController : Component
         return body;
     }
 
-    /// <summary>The attack's start: the swing, the fighter's own effect and its trail; the blow lands <see cref="attackTime"/> later.</summary>
-    private void BeginAttack()
-    {
-        myAnimatorController?.Attack();
-        vfxOnMe?.Play(withChildren: true);
-        myTrail?.SetActive();
-    }
-
-    /// <summary>What the blow sends once the swing is done: an arrow, a spell, or the end of the trail.</summary>
-    private void LaunchAttack()
-    {
-        switch (myClass)
-        {
-            case CharacterClass.Archer:
-                ShootArrow();
-                break;
-            case CharacterClass.Wizard:
-                // A target removed during the swing gets no spell (nor arrow, below); Fighting skips the blow anyway.
-                if (myEnemy.IsAlive())
-                {
-                    World.Sound.Play(FightSounds.Missile);
-                    AddTemporary(vfxOnEnenmy, myEnemy.Transform.Position);
-                }
-                break;
-            default:
-                myTrail?.SetInactive();
-                break;
-        }
-    }
-
-    private void ShootArrow()
-    {
-        if (bulletPref is null || !myEnemy.IsAlive()) return;
-        var here = Transform.Position;
-        var arrow = AddTemporary(bulletPref, here + new Vector3(0f, 0.1f, 0f));
-        if (arrow is null) return;
-        World.Sound.Play(FightSounds.Missile);
-        var target = myEnemy.Transform.Position;
-        arrow.Transform.LookAt(target, Vector3.UnitY);
-        var leg = 0.25f * delayBetweenAttacks;
-        World.Tweens.Sequence()
-            .Append(arrow.Transform.DoMove(here + new Vector3(0f, 0.2f, 0f), leg).SetEase(Ease.Linear))
-            .Append(arrow.Transform.DoMove(target, leg).SetEase(Ease.InExpo));
-    }
-
     private IEnumerator OnDead()
     {
         World.Sound.Play(FightSounds.Death);
@@ -406,21 +332,12 @@ public sealed class FightCharacterController : Component
         if (healthRing is not null) healthRing.Hide();
         else MyOutline?.SetInactive();
         yield return deathLieWait;
-        AddTemporary(deathPartickles, Transform.Position);
+        strike?.AddTemporary(deathPartickles, Transform.Position);
         Transform.DoMoveY(Transform.Position.Y - DeathSinkDepth, DeathSinkSeconds)
             .OnComplete(GameObject, static fighter => fighter.World.Destroy(fighter));
     }
 
     private void OnLevelEnd(bool obj) => myAnimatorController?.OnWin();
-
-    private GameObject? AddTemporary(Template? template, Vector3 position)
-    {
-        if (template is null) return null;
-        // Hits, spells, deaths and arrows come from the world's pool: a fight builds nothing per event.
-        var instance = World.Pools.Take(template, position, Quaternion.Identity);
-        FightController.Instance.OrNull()?.ListLentEffect(instance);
-        return instance;
-    }
 
     // A fighter killed mid-walk would otherwise glide on with its last velocity.
     private void StopWhereFallen()

@@ -45,15 +45,8 @@ public sealed class FightController : Component
     /// <summary>The player's fighters in the fight that are alive; empty until the fight begins.</summary>
     public List<GameObject> Characters = new();
 
-    private Template? ArcherPref;
-    private Template? WariorPref;
-    private Template? WizardPref;
-    private Template? ShieldPref;
-
-    private Template? ArcherEnemyPref;
-    private Template? WariorEnemyPref;
-    private Template? WizardEnemyPref;
-    private Template? ShieldEnemyPref;
+    // The player's templates come from the hub's configuration, the enemies' from this scene's own (as authored).
+    private AllLevelData heroTemplates = new();
 
     private Action? FightButton;
 
@@ -65,8 +58,8 @@ public sealed class FightController : Component
     /// <summary>The level, counted from 1, that this scene belongs to.</summary>
     public int MyLevelNum;
 
-    private readonly List<CharacterClass> enemyCandidates = new(4);
-    private readonly List<(Template Template, int Count)> fighterNeeds = new(4);
+    private readonly EnemyCellRule enemyCellRule = new();
+    private readonly FighterWarming fighterWarming = new();
     private GameC? subscribedHub;
     private LevelController? subscribedLevel;
     private Action? onLevelUnload;
@@ -109,14 +102,7 @@ public sealed class FightController : Component
     protected override void Start()
     {
         var hub = GameC.Instance;
-        if (hub is not null)
-        {
-            var data = hub.AllLevelData;
-            ArcherPref = data.ArcherPref;
-            WariorPref = data.WariorPref;
-            WizardPref = data.WizardPref;
-            ShieldPref = data.ShieldPref;
-        }
+        if (hub is not null) heroTemplates = hub.AllLevelData;
         FightButton = OnStageComplete;
         for (var i = 0; i < Enemys.Count; i++)
         {
@@ -196,37 +182,8 @@ public sealed class FightController : Component
         }
     }
 
-    /// <summary>
-    /// Builds, with the fight scene, the player's fighters stage two will place: the kept ones and those assembled in
-    /// stage one, per template and never more than there are cells. Stage two then takes them from the world's pool
-    /// instead of building them on its first frame. Each lives one fight and dies with the level, so every take is a
-    /// fighter that has never fought.
-    /// </summary>
-    public void WarmFighters()
-    {
-        fighterNeeds.Clear();
-        var stored = SLS.Data.Game.StoredCharacters.StoregeCharacters;
-        for (var r = 0; r < stored.Count; r++) AddFighterNeed(GetCharacter(stored[r].CharacterClass.Value), stored[r].Counts.Value);
-        var records = LevelController.Instance?.CurrentLevelData.CurretLevelCharacters;
-        if (records is not null)
-        {
-            for (var r = 0; r < records.Count; r++) AddFighterNeed(records[r].CharacterPref, records[r].count);
-        }
-        for (var i = 0; i < fighterNeeds.Count; i++) World.Pools.Warm(fighterNeeds[i].Template, fighterNeeds[i].Count);
-        fighterNeeds.Clear();
-    }
-
-    private void AddFighterNeed(Template? template, int count)
-    {
-        if (template is null || count <= 0) return;
-        for (var i = 0; i < fighterNeeds.Count; i++)
-        {
-            if (fighterNeeds[i].Template != template) continue;
-            fighterNeeds[i] = (template, Math.Min(Cells.Length, fighterNeeds[i].Count + count));
-            return;
-        }
-        fighterNeeds.Add((template, Math.Min(Cells.Length, count)));
-    }
+    /// <summary>Warms the world's pool with the player's fighters this fight will place (see <see cref="FighterWarming"/>).</summary>
+    internal void WarmFighters() => fighterWarming.Warm(World, heroTemplates, Cells.Length);
 
     /// <summary>A free cell: the first in array order, after shuffling the array in place when asked.</summary>
     public Cell? GetCell(Cell[] cells, bool isShofle)
@@ -249,14 +206,8 @@ public sealed class FightController : Component
         return null;
     }
 
-    public Template? GetCharacter(int characterClass) => characterClass switch
-    {
-        0 => WariorPref,
-        1 => ArcherPref,
-        2 => WizardPref,
-        3 => ShieldPref,
-        _ => null,
-    };
+    /// <summary>The player's template of class number 0–3; none for another number.</summary>
+    public Template? GetCharacter(int characterClass) => ClassTemplates.Hero(heroTemplates, (CharacterClass)characterClass);
 
     public static int GetIdByCharacterClass(CharacterClass characterClass) => characterClass switch
     {
@@ -322,7 +273,7 @@ public sealed class FightController : Component
     }
 
     /// <summary>Lists an effect the pool lent to the fight, once: the pool lends the same instances again and again.</summary>
-    public void ListLentEffect(GameObject effect)
+    internal void ListLentEffect(GameObject effect)
     {
         if (!TmpObjects.Contains(effect)) TmpObjects.Add(effect);
     }
@@ -364,21 +315,13 @@ public sealed class FightController : Component
     /// <summary>Places up to <paramref name="enemyCount"/> enemies on random free enemy cells; returns how many it placed.</summary>
     public int SpawnEnemiesSetCell(int enemyCount)
     {
-        ArcherEnemyPref = AllLevelData.ArcherEnemyPref;
-        WariorEnemyPref = AllLevelData.WariorEnemyPref;
-        WizardEnemyPref = AllLevelData.WizardEnemyPref;
-        ShieldEnemyPref = AllLevelData.ShieldEnemyPref;
         var placed = 0;
         if (enemyCount <= 0) return placed;
         for (var n = 0; n < enemyCount; n++)
         {
             var cell = GetCell(enemyCells, true);
             if (cell is null) break;
-            Template? template;
-            if (cell.Id <= 2) template = ChooseEnemy(CharacterClass.Shield, CharacterClass.Warior);
-            else if (cell.Id <= 5) template = ChooseEnemy();
-            else if (cell.Id <= 8) template = ChooseEnemy(CharacterClass.Wizard);
-            else break;
+            var template = enemyCellRule.For(AllLevelData, cell.Id);
             if (template is null) break;
             var enemy = Instantiate(template, cell.Transform.Position, cell.Transform.Rotation);
             cell.OnGetObject(enemy);
@@ -389,12 +332,15 @@ public sealed class FightController : Component
         return placed;
     }
 
-    public Template? ChooseEnemy() => ChooseFrom(null, null);
+    /// <summary>A random enemy of any class.</summary>
+    public Template? ChooseEnemy() => enemyCellRule.Choose(AllLevelData, null, null);
 
-    public Template? ChooseEnemy(CharacterClass enemyClassToNotSpawn) => ChooseFrom(enemyClassToNotSpawn, null);
+    /// <summary>A random enemy of any class but one.</summary>
+    public Template? ChooseEnemy(CharacterClass enemyClassToNotSpawn) => enemyCellRule.Choose(AllLevelData, enemyClassToNotSpawn, null);
 
+    /// <summary>A random enemy of any class but two.</summary>
     public Template? ChooseEnemy(CharacterClass enemyClassToNotSpawn1, CharacterClass enemyClassToNotSpawn2) =>
-        ChooseFrom(enemyClassToNotSpawn1, enemyClassToNotSpawn2);
+        enemyCellRule.Choose(AllLevelData, enemyClassToNotSpawn1, enemyClassToNotSpawn2);
 
     /// <summary>
     /// Authoring: replaces the scene's enemies with <see cref="EnemyCount"/> new ones and stores, as the level's
@@ -427,52 +373,7 @@ public sealed class FightController : Component
             isEndSounded = true;
             World.Haptics.Medium();
         }
-        if (!isWin) return;
-        var stored = SLS.Data.Game.StoredCharacters.StoregeCharacters;
-        // The fight may report its end again; each record takes its new count in one step, so a report that keeps
-        // the same fighters changes nothing and writes nothing, and the whole set reaches the disk in one write: written
-        // one step at a time, a crash in between would keep fewer fighters than survived.
-        var saves = SaveLoadSystem.Instance;
-        saves?.HoldWrites();
-        try
-        {
-            var kept = Math.Min(Characters.Count, MaxKeptCharacters);
-            var changed = false;
-            for (var r = 0; r < stored.Count; r++)
-            {
-                var count = IsFirstRecordOfItsClass(stored, r) ? KeptOfClass(stored[r].CharacterClass.Value, kept) : 0;
-                if (stored[r].Counts.Value == count) continue;
-                stored[r].Counts.Value = count;
-                changed = true;
-            }
-            if (changed) SLS.Save();
-        }
-        finally
-        {
-            saves?.ReleaseWrites();
-        }
-    }
-
-    // A damaged document may list a class twice; its fighters count for the first record of it only.
-    private static bool IsFirstRecordOfItsClass(List<Characters> stored, int index)
-    {
-        for (var r = 0; r < index; r++)
-        {
-            if (stored[r].CharacterClass.Value == stored[index].CharacterClass.Value) return false;
-        }
-        return true;
-    }
-
-    // How many of the first kept fighters are of the stored class id.
-    private int KeptOfClass(int classId, int kept)
-    {
-        var count = 0;
-        for (var i = 0; i < kept; i++)
-        {
-            var data = Characters[i].GetComponent<CharacterData>();
-            if (data is not null && GetIdByCharacterClass(data.myCharacterClass) == classId) count++;
-        }
-        return count;
+        if (isWin) SurvivorStore.Keep(Characters, Math.Min(Characters.Count, MaxKeptCharacters));
     }
 
     public void OnLevelUnload()
@@ -482,25 +383,6 @@ public sealed class FightController : Component
         for (var i = 0; i < Characters.Count; i++) Destroy(Characters[i]);
         for (var i = 0; i < TmpObjects.Count; i++) RemoveTemporary(TmpObjects[i]);
         TmpObjects.Clear();
-    }
-
-    private Template? ChooseFrom(CharacterClass? excluded1, CharacterClass? excluded2)
-    {
-        enemyCandidates.Clear();
-        enemyCandidates.Add(CharacterClass.Archer);
-        enemyCandidates.Add(CharacterClass.Shield);
-        enemyCandidates.Add(CharacterClass.Warior);
-        enemyCandidates.Add(CharacterClass.Wizard);
-        if (excluded1 is { } first) enemyCandidates.Remove(first);
-        if (excluded2 is { } second) enemyCandidates.Remove(second);
-        if (enemyCandidates.Count == 0) return null;
-        return enemyCandidates.GetRandom() switch
-        {
-            CharacterClass.Warior => WariorEnemyPref,
-            CharacterClass.Archer => ArcherEnemyPref,
-            CharacterClass.Wizard => WizardEnemyPref,
-            _ => ShieldEnemyPref,
-        };
     }
 
     private void RemoveEnemies()

@@ -11,8 +11,8 @@ internal sealed class FighterRoutineBody : IEnumerator
 
     public FighterRoutineBody(Func<FighterRoutineBody, bool> step) => this.step = step;
 
-    /// <summary>Where the steps stand; 0 before the first.</summary>
-    public int Stage;
+    /// <summary>Where the steps stand; see <see cref="FighterStage"/> for the order they run in.</summary>
+    public FighterStage Stage;
 
     /// <summary>The target of a blow cycle, taken at its first step.</summary>
     public FightCharacterController? Enemy;
@@ -28,7 +28,7 @@ internal sealed class FighterRoutineBody : IEnumerator
     /// <summary>Makes the body a fresh one whose first step is still to come.</summary>
     public void Begin()
     {
-        Stage = 0;
+        Stage = FighterStage.Starting;
         Enemy = null;
         KnownHealth = -1;
         Current = null;

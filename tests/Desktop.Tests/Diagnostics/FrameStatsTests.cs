@@ -108,4 +108,22 @@ public class FrameStatsTests
 
         Assert.EndsWith("scene_change_bytes=0 draw_calls_per_frame=13", stats.Line());
     }
+
+    [Fact]
+    public void TheRecorderEndsTheLineWithTheRunsSimulatedAndRealSeconds()
+    {
+        var world = new Norvale.Engine.Core.World();
+        var recorder = new FrameStatsRecorder(90, world.Scenes, world.Clock);
+        for (var i = 0; i < 90; i++)
+        {
+            recorder.BeginFrame();
+            world.Step(1f / 60f);
+            recorder.EndFrame();
+        }
+
+        var line = recorder.Summary();
+
+        Assert.Matches(@"^stats: frames=90 .* game_seconds=1\.500 wall_seconds=\d+\.\d{3}$", line);
+        Assert.DoesNotContain("game_seconds", new FrameStatsRecorder().Summary());
+    }
 }

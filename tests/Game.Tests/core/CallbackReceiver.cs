@@ -10,5 +10,5 @@ internal sealed class CallbackReceiver(string name, List<string> calls)
     /// <summary>Counts the raises without allocating, for the allocation tests.</summary>
     public int Raises { get; private set; }
 
-    public void Count(int value) => Raises++;
+    public void Count(int _) => Raises++;
 }

@@ -29,7 +29,6 @@ public sealed class FighterPose : Component
 
     private const float TwoPi = MathF.PI * 2f;
 
-    private static readonly int IdleHash = Animator.StringToHash(FighterAnimator.IdleState);
     private static readonly int RunHash = Animator.StringToHash(FighterAnimator.RunState);
     private static readonly int AttackHash = Animator.StringToHash(FighterAnimator.AttackState);
     private static readonly int DragHash = Animator.StringToHash(FighterAnimator.DragState);

@@ -358,13 +358,7 @@ internal sealed class ObjectLifecycle
         for (var i = 0; i < go.components.Count; i++)
         {
             var c = go.components[i];
-            if (c.IsDestroyed) continue;
-            var woke = c.State is LifecycleState.Awake or LifecycleState.Started;
-            c.State = LifecycleState.Destroyed;
-            if (woke) Invoke(c, UpdateKind.Destroy);
-            c.IsDestroyed = true;
-            c.IsDestroyPending = false;
-            world.Scheduler.ReleaseRoutineList(c);
+            if (!c.IsDestroyed) Retire(c);
         }
         go.IsDestroyed = true;
         go.IsDestroyPending = false;
@@ -377,13 +371,19 @@ internal sealed class ObjectLifecycle
     {
         Disable(c);
         world.Scheduler.StopAll(c);
+        Retire(c);
+        c.GameObject.components.Remove(c);
+    }
+
+    // The last step of a component, disabled and with its routines stopped: OnDestroy if it ever woke, then gone.
+    private void Retire(Component c)
+    {
         var woke = c.State is LifecycleState.Awake or LifecycleState.Started;
         c.State = LifecycleState.Destroyed;
         if (woke) Invoke(c, UpdateKind.Destroy);
         c.IsDestroyed = true;
         c.IsDestroyPending = false;
         world.Scheduler.ReleaseRoutineList(c);
-        c.GameObject.components.Remove(c);
     }
 
     private readonly record struct DelayedDestroy(EngineObject Target, double At);

@@ -25,12 +25,12 @@ public sealed class AutoPlayer
     private float idleUntil;
     private bool stageOneGesture;
 
-    public AutoPlayer(World world, int seed)
+    public AutoPlayer(World world, int seed, PlacementStyle placement = PlacementStyle.Swaps)
     {
         this.world = world ?? throw new ArgumentNullException(nameof(world));
         var timing = new HumanTiming(seed);
         stageOne = new StageOneMoves(world, timing);
-        stageTwo = new StageTwoMoves(world, timing);
+        stageTwo = new StageTwoMoves(world, timing, placement);
         tidying = new PanelTidying(world, timing);
     }
 

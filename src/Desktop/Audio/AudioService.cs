@@ -7,7 +7,7 @@ namespace Norvale.Desktop.Audio;
 /// Plays the generated sounds through raylib's audio. Without a sound device, or when muted from the
 /// command line, it stays silent and every call is a cheap no-op: nothing in the game has to ask first.
 /// Cue names are the names of <see cref="SoundKind"/> ("Tap", "Pop", "Snap", "Whoosh", "Coin", "Success",
-/// "Failure", "Thud", "LowPop", "Fanfare", "Drop", "Charge"), in any letter case; other names play nothing.
+/// "Failure", "Thud", "LowPop", "Fanfare", "Drop", "Charge", "Miss"), in any letter case; other names play nothing.
 /// </summary>
 public sealed unsafe class AudioService : ISoundPlayer, IDisposable
 {
@@ -73,11 +73,13 @@ public sealed unsafe class AudioService : ISoundPlayer, IDisposable
     }
 
     /// <summary>
-    /// The tick that stands in for a haptic pulse. The vibration switch governs it, not the sound switch:
-    /// it is the desktop's touch feedback, and only <c>--mute</c> silences it.
+    /// The tick that stands in for a haptic pulse. It is heard, so it is a sound like any other: the sound switch
+    /// silences it as well as the vibration switch (which the haptics check before calling).
     /// </summary>
-    public void PlayHapticTick(HapticStrength strength) =>
-        PlayVoice(strength == HapticStrength.Medium ? SoundKind.TickMedium : SoundKind.TickLight, 1f, 1f);
+    public void PlayHapticTick(HapticStrength strength)
+    {
+        if (Enabled) PlayVoice(strength == HapticStrength.Medium ? SoundKind.TickMedium : SoundKind.TickLight, 1f, 1f);
+    }
 
     private void PlayVoice(SoundKind kind, float volume, float pitch)
     {

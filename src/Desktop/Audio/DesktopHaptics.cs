@@ -4,7 +4,8 @@ namespace Norvale.Desktop.Audio;
 
 /// <summary>
 /// What a haptic pulse feels like on a desktop: a rumble when a gamepad can give one, otherwise a very
-/// short soft tick. The game's vibration switch (<see cref="IHaptics.Enabled"/>) turns both off.
+/// short soft tick. The game's vibration switch (<see cref="IHaptics.Enabled"/>) turns both off; the tick is a
+/// sound, so the sound switch turns it off too (a player who switched sound off hears nothing at all).
 /// </summary>
 public sealed class DesktopHaptics : IDisposable
 {
@@ -35,6 +36,7 @@ public sealed class DesktopHaptics : IDisposable
             Rumbles++;
             return;
         }
+        if (!audio.Enabled) return;
         Ticks++;
         audio.PlayHapticTick(strength);
     }

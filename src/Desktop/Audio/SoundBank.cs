@@ -17,6 +17,7 @@ public static class SoundBank
         SoundKind.Fanfare => new ToneRecipe(Waveform.Triangle, 523f, 1047f, 0.5f, 0.005f, 0.4f, StepPitch: true),
         SoundKind.Drop => new ToneRecipe(Waveform.Triangle, 330f, 165f, 0.11f, 0.002f, 0.42f),
         SoundKind.Charge => new ToneRecipe(Waveform.Triangle, 392f, 587f, 0.42f, 0.004f, 0.42f, StepPitch: true, StepAt: 0.3f, Restrike: true),
+        SoundKind.Miss => new ToneRecipe(Waveform.Sine, 520f, 330f, 0.14f, 0.01f, 0.22f),
         SoundKind.TickLight => new ToneRecipe(Waveform.Sine, 190f, 150f, 0.018f, 0.001f, 0.18f),
         SoundKind.TickMedium => new ToneRecipe(Waveform.Sine, 150f, 110f, 0.03f, 0.001f, 0.3f),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),

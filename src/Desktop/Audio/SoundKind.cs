@@ -20,6 +20,8 @@ public enum SoundKind
     Drop,
     /// <summary>The fight's start: a bright two-note call, so the charge never sounds like an arrow.</summary>
     Charge,
+    /// <summary>A part that missed its slot hopping back: a soft low dip, gentler than any other cue.</summary>
+    Miss,
     /// <summary>The desktop's stand-in for a light haptic pulse.</summary>
     TickLight,
     /// <summary>The desktop's stand-in for a medium haptic pulse.</summary>

@@ -7,8 +7,8 @@ namespace Norvale.Desktop.CommandLine;
 public sealed class LaunchCommand
 {
     private readonly Option<bool> headless = new("--headless") { Description = "Run without a window, with a fixed 1/60 s frame time." };
-    private readonly Option<int?> frames = new("--frames") { Description = "Stop after N frames." };
-    private readonly Option<int?> seed = new("--seed") { Description = "Seed the shared random source, to repeat a run." };
+    private readonly Option<int?> frames = new("--frames") { Description = "Stop after N frames.", CustomParser = WholeNumberParser.Optional("--frames") };
+    private readonly Option<int?> seed = new("--seed") { Description = "Seed the shared random source, to repeat a run.", CustomParser = WholeNumberParser.Optional("--seed") };
     private readonly Option<string?> dataDir = new("--data-dir") { Description = "Keep saved progress in DIR instead of the user's data folder." };
     private readonly Option<string?> size = new("--size") { Description = "Window size as WIDTHxHEIGHT, e.g. 540x960." };
     private readonly Option<string> scene = new("--scene") { Description = "What to run: game, showcase, fight or models.", DefaultValueFactory = _ => SceneNames.Game };
@@ -17,13 +17,16 @@ public sealed class LaunchCommand
     private readonly Option<bool> pacing = new("--pacing") { Description = "Print frame-time figures per game stage (crate, assembly, grid, fight, panel) and for level changes at the end." };
     private readonly Option<bool> mute = new("--mute") { Description = "Silence all sound." };
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "Let the built-in player play through the pointer (seeded by --seed)." };
+    private readonly Option<string?> placement = new("--placement") { Description = "How the autoplay player places its fighters on the grid: careful (sturdy in front, ranged behind) or careless (random free cells)." };
     private readonly Option<bool> trace = new("--trace") { Description = "Print a line for every game event as it is raised." };
     private readonly Option<string?> endLevel = new("--end-level") { Description = "Tester's option: end the first level as won or lost once it has loaded (win or lose)." };
     private readonly Option<bool> startupProbe = new("--startup-probe") { Description = "Print startup_ms=<ms from process start to the end of the first frame> and exit after that frame." };
     private readonly Option<string?> record = new("--record") { Description = "Record the run's input (pointer and typing, every frame) to FILE, to replay it with --replay." };
     private readonly Option<string?> replay = new("--replay") { Description = "Play back a recording made with --record: its seed, starting progress and input, frame by frame." };
     private readonly Option<bool> stateHash = new("--state-hash") { Description = "Print state_hash=<hex> of the simulated state at the end (before the stats line)." };
-    private readonly Option<int?> monkey = new("--monkey") { Description = "Play N seeded random taps, presses, drags, swipes and typing first (then --autoplay, if given)." };
+    private readonly Option<int?> fps = new("--fps") { Description = $"Draw at most N frames a second (1 to {LaunchOptions.MaxFrameRate}); the game still plays at real speed.", CustomParser = WholeNumberParser.Optional("--fps") };
+    private readonly Option<int?> progress = new("--progress") { Description = "Print frame=<n> to standard error after every N frames, to see how far a long run got.", CustomParser = WholeNumberParser.Optional("--progress") };
+    private readonly Option<int?> monkey = new("--monkey") { Description = "Play N seeded random taps, presses, drags, swipes and typing first (then --autoplay, if given).", CustomParser = WholeNumberParser.Optional("--monkey") };
     private readonly Option<string[]> tap = new("--tap")
     {
         Description = "Tap at X,Y (screenshot pixels, origin top-left) before frame N: X,Y@N. May be given more than once.",
@@ -35,6 +38,15 @@ public sealed class LaunchCommand
     {
         frames.Validators.Add(r => RequirePositive(r, "--frames"));
         monkey.Validators.Add(r => RequirePositive(r, "--monkey"));
+        progress.Validators.Add(r => RequirePositive(r, "--progress"));
+        fps.Validators.Add(r =>
+        {
+            RequirePositive(r, "--fps");
+            if (r.Tokens.Count > 0 && int.TryParse(r.Tokens[0].Value, out var n) && n > LaunchOptions.MaxFrameRate)
+                r.AddError($"--fps must be at most {LaunchOptions.MaxFrameRate}, not {n}.");
+            // Without a window nothing is drawn: a cap there would only look as if it did something.
+            if (r.GetResult(headless) is { } h && h.GetValueOrDefault<bool>()) r.AddError("--fps caps the window's frame rate; it cannot run with --headless.");
+        });
         record.Validators.Add(r =>
         {
             if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--record needs a file path.");
@@ -56,6 +68,13 @@ public sealed class LaunchCommand
         });
         scene.AcceptOnlyFromAmong(SceneNames.All);
         endLevel.AcceptOnlyFromAmong(LevelEndNames.All);
+        placement.Validators.Add(r =>
+        {
+            // One line naming both choices, rather than the parser's list over several lines.
+            var name = r.GetValueOrDefault<string?>();
+            if (Array.IndexOf(PlacementNames.All, name) < 0) r.AddError($"--placement must be {PlacementNames.Careful} or {PlacementNames.Careless}, not '{name}'.");
+            if (r.GetResult(autoplay) is not { } a || !a.GetValueOrDefault<bool>()) r.AddError("--placement says how the autoplay player places its fighters; give it with --autoplay.");
+        });
         dataDir.Validators.Add(r =>
         {
             if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--data-dir needs a folder.");
@@ -70,6 +89,8 @@ public sealed class LaunchCommand
         screenshot.Validators.Add(r =>
         {
             if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--screenshot needs a file path.");
+            // Without a window nothing is drawn: taking the option silently would leave the tester waiting for a file.
+            if (r.GetResult(headless) is { } h && h.GetValueOrDefault<bool>()) r.AddError("--screenshot needs the window to draw the picture; it cannot run with --headless.");
         });
         // The probe times a window's first picture, and it is the one frame it runs: anything else would blur the figure.
         startupProbe.Validators.Add(r =>
@@ -82,7 +103,7 @@ public sealed class LaunchCommand
         Root = new RootCommand("Crate Heroes: swipe crates open, build fighters, watch them battle.")
         {
             headless, frames, seed, dataDir, size, scene, screenshot, stats, pacing, mute, trace, endLevel, tap, autoplay, startupProbe,
-            record, replay, stateHash, monkey,
+            record, replay, stateHash, monkey, placement, progress, fps,
         };
     }
 
@@ -104,6 +125,7 @@ public sealed class LaunchCommand
         Pacing = result.GetValue(pacing),
         Mute = result.GetValue(mute),
         Autoplay = result.GetValue(autoplay),
+        Placement = PlacementNames.StyleOf(result.GetValue(placement)),
         Trace = result.GetValue(trace),
         EndLevel = result.GetValue(endLevel),
         Taps = ReadTaps(result.GetValue(tap)),
@@ -112,6 +134,8 @@ public sealed class LaunchCommand
         ReplayPath = result.GetValue(replay),
         StateHash = result.GetValue(stateHash),
         Monkey = result.GetValue(monkey),
+        ProgressEvery = result.GetValue(progress),
+        FrameRateCap = result.GetValue(fps),
     };
 
     private static IReadOnlyList<ScriptedTap> ReadTaps(string[]? texts)

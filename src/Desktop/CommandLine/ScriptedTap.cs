@@ -28,6 +28,12 @@ public readonly record struct ScriptedTap(float X, float Y, int Frame)
             error = $"--tap expects X,Y@FRAME in screenshot pixels, for example 648,176@60, not '{text}'.";
             return null;
         }
+        // NaN compares false with everything, so it would slip through a plain range check and tap nowhere.
+        if (!float.IsFinite(x) || !float.IsFinite(y))
+        {
+            error = $"--tap {text}: X and Y must be numbers of pixels, not NaN or infinity.";
+            return null;
+        }
         if (x < 0f || x >= DesignView.Width || y < 0f || y >= DesignView.Height || frame < 1)
         {
             error = $"--tap {text} is out of range: X 0 to {DesignView.Width - 1}, Y 0 to {DesignView.Height - 1}, FRAME at least 1.";

@@ -12,6 +12,9 @@ public static class GameLauncher
     /// <summary>Exit code for start-up failures the player can fix (data folder, content files).</summary>
     public const int StartupError = 1;
 
+    /// <summary>Exit code for a run that ended with progress it could not save.</summary>
+    public const int UnsavedProgress = 3;
+
     public static int Run(LaunchOptions options)
     {
         // A recording that cannot be replayed is turned away before a window opens or a frame runs.
@@ -32,18 +35,38 @@ public static class GameLauncher
             options = ForReplay(options, replay);
         }
 
+        // One copy per data folder: taken before the store reads anything, held until the final save is on disk.
+        DataFolderLock? folderLock;
+        try
+        {
+            folderLock = LockDataFolder(options, replay);
+        }
+        catch (Exception e) when (IsStartupProblem(e))
+        {
+            return ReportStartupProblem(e);
+        }
+        using (folderLock)
+        {
+            return RunLocked(options, replay);
+        }
+    }
+
+    private static int RunLocked(LaunchOptions options, ReplayFile? replay)
+    {
         if (options.Headless)
         {
             World world;
             try
             {
                 world = CreateWorld(options, replay);
+                // Inside the try: content the main scene reads (a showcase's fight data, say) is a start-up problem too.
+                world.Scenes.LoadMainScene();
             }
             catch (Exception e) when (IsStartupProblem(e))
             {
                 return ReportStartupProblem(e);
             }
-            return HeadlessRun.Run(world, options, replay);
+            return WithSaveOutcome(HeadlessRun.Run(world, options, replay, mainSceneLoaded: true), world);
         }
 
         var display = DisplayProbe.Check();
@@ -61,16 +84,33 @@ public static class GameLauncher
             world.Scenes.LoadMainScene();
             return world;
         });
-        return WindowedRun.Run(building, options, replay);
+        var exitCode = WindowedRun.Run(building, options, replay);
+        return building.IsCompletedSuccessfully ? WithSaveOutcome(exitCode, building.Result) : exitCode;
+    }
+
+    /// <summary>The lock of the data folder the run writes to; null when it writes nowhere (a replay, a showcase).</summary>
+    internal static DataFolderLock? LockDataFolder(LaunchOptions options, ReplayFile? replay) =>
+        replay is null && options.Scene == SceneNames.Game ? DataFolderLock.Acquire(DataFolder.Resolve(options.DataDir)) : null;
+
+    /// <summary>
+    /// A run that ends with progress it could not write (a read-only folder, a full disk) must not look like a good
+    /// one: the last line says so and the exit code is not 0.
+    /// </summary>
+    internal static int WithSaveOutcome(int exitCode, World world)
+    {
+        if (world.Preferences is not FilePreferenceStore { HasUnsavedChanges: true } store) return exitCode;
+        Console.Error.WriteLine($"Norvale.Desktop: the progress of this run could not be saved to {store.MainPath} ({store.LastSaveProblem}); what it changed since the last good save is lost.");
+        return exitCode == 0 ? UnsavedProgress : exitCode;
     }
 
     /// <summary>Content files and the data folder are the player's to fix: a message, not a stack trace.</summary>
     internal static bool IsStartupProblem(Exception e) => e is IOException or InvalidDataException or UnauthorizedAccessException;
 
+    /// <summary>One line, never a stack trace; a refusal the command line can fix (another copy on the folder, a bad --record path) exits as a usage error.</summary>
     internal static int ReportStartupProblem(Exception e)
     {
         Console.Error.WriteLine($"Norvale.Desktop: {e.Message}");
-        return StartupError;
+        return e is DataFolderInUseException or UsageProblemException ? Program.UsageError : StartupError;
     }
 
     /// <summary>The options a replay runs with: the recording's build and seed.</summary>
@@ -112,7 +152,7 @@ public static class GameLauncher
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new IOException($"cannot write the recording '{path}': {e.Message}", e);
+            throw new UsageProblemException($"cannot write the recording '{path}': {e.Message}", e);
         }
         world.InputTap = recorder;
         // The run's end (closing the window, the last frame) quits the world; the recording closes with it.

@@ -10,28 +10,30 @@ public static class HeadlessRun
 {
     public const float FrameTime = 1f / 60f;
 
-    public static int Run(World world, LaunchOptions options, ReplayFile? replay = null)
+    /// <param name="mainSceneLoaded">The launcher has loaded the main scene already, so its content problems are reported as start-up errors.</param>
+    public static int Run(World world, LaunchOptions options, ReplayFile? replay = null, bool mainSceneLoaded = false)
     {
-        var stats = Play(world, options, replay);
+        var stats = Play(world, options, replay, mainSceneLoaded);
         if (options.StateHash) Console.WriteLine(WorldStateHash.Line(world));
         if (stats is not null) Console.WriteLine(stats.Summary());
         return 0;
     }
 
     /// <summary>Loads the main scene, plays the frames and quits the world; the frame figures when the options ask for them.</summary>
-    internal static FrameStatsRecorder? Play(World world, LaunchOptions options, ReplayFile? replay = null)
+    internal static FrameStatsRecorder? Play(World world, LaunchOptions options, ReplayFile? replay = null, bool mainSceneLoaded = false)
     {
-        world.Scenes.LoadMainScene();
+        if (!mainSceneLoaded) world.Scenes.LoadMainScene();
         TesterHooks.Install(world, options);
         var feeder = replay is null ? null : new ReplayFeeder(replay);
         // A replay plays its whole recording unless told to stop sooner.
         var frames = feeder is not null
             ? Math.Min(options.Frames ?? int.MaxValue, feeder.FrameCount)
             : options.Frames ?? LaunchOptions.DefaultHeadlessFrames;
-        var stats = options.Stats ? new FrameStatsRecorder(frames, world.Scenes) : null;
+        var stats = options.Stats ? new FrameStatsRecorder(frames, world.Scenes, world.Clock) : null;
         var pacing = options.Pacing ? new PacingRecorder(world, Math.Clamp(frames, 1, 1 << 20)) : null;
         var taps = new TapScript(options.Taps);
         var hands = feeder is null ? ScriptedHands.For(world, options) : null;
+        var progress = options.ProgressEvery is { } every ? new FrameProgress(every) : null;
         for (var i = 0; i < frames; i++)
         {
             pacing?.FrameStarts();
@@ -48,6 +50,7 @@ public static class HeadlessRun
             stats?.BeginFrame();
             world.Step(frameTime);
             stats?.EndFrame();
+            progress?.AfterFrame(i + 1);
         }
         pacing?.FrameStarts();
         world.Quit();

@@ -31,7 +31,7 @@ public sealed class ScriptedHands
         if (!options.Autoplay && options.Monkey is null) return null;
         var seed = options.Seed ?? (world.Random as SeededRandom)?.Seed ?? 0;
         var monkey = options.Monkey is { } n ? new MonkeyPlayer(world, seed ^ MonkeySalt, n) : null;
-        var autoplay = options.Autoplay ? new AutoPlayer(world, seed ^ AutoplaySalt) : null;
+        var autoplay = options.Autoplay ? new AutoPlayer(world, seed ^ AutoplaySalt, options.Placement) : null;
         return new ScriptedHands(monkey, autoplay);
     }
 

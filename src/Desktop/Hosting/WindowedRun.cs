@@ -56,12 +56,14 @@ public static class WindowedRun
         int? frameLimit = options.WindowedFrameLimit;
         if (feeder is not null) frameLimit = Math.Min(frameLimit ?? int.MaxValue, feeder.FrameCount);
         bool deterministic = options.DeterministicClock;
-        bool paced = options.WindowedFrameLimit is null;
-        FrameStatsRecorder? stats = options.Stats ? new FrameStatsRecorder(frameLimit, world.Scenes) : null;
-        PacingRecorder? pacing = options.Pacing ? new PacingRecorder(world, Math.Clamp(frameLimit ?? 1 << 16, 1, 1 << 20)) : null;
+        // --fps paces even a counted run: a test that plays at a few frames a second asks for exactly that.
+        bool paced = options.WindowedFrameLimit is null || options.FrameRateCap is not null;
+        FrameStatsRecorder? stats = options.Stats ? new FrameStatsRecorder(frameLimit, world.Scenes, world.Clock, renderer.Profile) : null;
+        PacingRecorder? pacing = options.Pacing ? new PacingRecorder(world, Math.Clamp(frameLimit ?? 1 << 16, 1, 1 << 20), render: renderer.Profile) : null;
         var pointerFeeder = new PointerFeeder();
         ScriptedHands? hands = feeder is null ? ScriptedHands.For(world, options) : null;
         var taps = new TapScript(options.Taps);
+        FrameProgress? progress = options.ProgressEvery is { } every ? new FrameProgress(every) : null;
         long previous = Stopwatch.GetTimestamp();
         double? firstFrameMs = null;
         int frames = 0;
@@ -106,13 +108,14 @@ public static class WindowedRun
                 double workMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
                 renderer.FrameTimes.Add(workMs);
                 frames++;
+                progress?.AfterFrame(frames);
                 if (frames == 1)
                 {
                     firstFrameMs = StartupClock.MillisecondsSinceProcessStart();
                     // Opening the sound device can take a moment; the first picture is already up.
                     audio.Start();
                 }
-                if (paced) WaitForNextFrame(started, world.Clock.TargetFrameRate);
+                if (paced) WaitForNextFrame(started, DrawnFrameRate(world.Clock.TargetFrameRate, options.FrameRateCap));
             }
             // The last frame ends with the loop, before the final save and the screenshot.
             pacing?.FrameStarts();
@@ -150,11 +153,17 @@ public static class WindowedRun
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) renderer.FrameTimes.Visible = !renderer.FrameTimes.Visible;
     }
 
-    /// <summary>Sleeps most of what is left of the frame, then spins the last millisecond for an even pace.</summary>
-    private static void WaitForNextFrame(long frameStart, int targetFrameRate)
+    /// <summary>The frames a second the window aims for: what the game asks for (60 when it leaves it open), never above <c>--fps</c>.</summary>
+    internal static int DrawnFrameRate(int targetFrameRate, int? cap)
     {
         int rate = targetFrameRate > 0 ? targetFrameRate : DefaultFrameRate;
-        double budget = 1.0 / rate;
+        return cap is { } most ? Math.Min(rate, most) : rate;
+    }
+
+    /// <summary>Sleeps most of what is left of the frame, then spins the last millisecond for an even pace.</summary>
+    private static void WaitForNextFrame(long frameStart, int frameRate)
+    {
+        double budget = 1.0 / frameRate;
         while (true)
         {
             double left = budget - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;

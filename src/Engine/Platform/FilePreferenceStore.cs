@@ -12,6 +12,12 @@ namespace Norvale.Engine.Platform;
 /// from the backup or empty, so the game always starts.
 /// </summary>
 /// <remarks>
+/// Only a regular file of at most <see cref="MaxFileBytes"/> is ever opened for reading: a pipe would hang the start,
+/// a link to a device or a huge file would fill the memory. Anything else in its place is moved aside, unopened.
+/// Writes never follow a link: the temp file is made new and exclusively, after whatever stands at its name
+/// (a leftover, or a planted link) has been removed, and the renames replace names, never what they point at.
+/// </remarks>
+/// <remarks>
 /// The document: <c>{"version":1,"strings":{"key":"text"},"ints":{"key":7}}</c>.
 /// A file of any other version counts as unreadable, so a newer game's file is set aside rather than clobbered.
 /// </remarks>
@@ -22,6 +28,9 @@ public sealed class FilePreferenceStore : IPreferenceStore, IPreferenceContents
 
     /// <summary>The document version this store reads and writes.</summary>
     public const int FormatVersion = 1;
+
+    /// <summary>The largest file read as a preference file: far above any real progress, far below what hurts.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
 
     private const string VersionProperty = "version";
     private const string StringsProperty = "strings";
@@ -74,6 +83,12 @@ public sealed class FilePreferenceStore : IPreferenceStore, IPreferenceContents
     /// <summary>Where a new version is written before it replaces the file.</summary>
     public string TempPath { get; }
 
+    /// <summary>Changes the last <see cref="Save"/> could not write (or no save has been asked for since they were made).</summary>
+    public bool HasUnsavedChanges => dirty;
+
+    /// <summary>Why the last write failed; null while every write has succeeded.</summary>
+    public string? LastSaveProblem { get; private set; }
+
     /// <inheritdoc />
     public bool HasKey(string key) => values.HasKey(key);
 
@@ -111,9 +126,11 @@ public sealed class FilePreferenceStore : IPreferenceStore, IPreferenceContents
             WriteTemp();
             commit(TempPath, MainPath, BackupPath);
             dirty = false;
+            LastSaveProblem = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            LastSaveProblem = e.Message;
             log.Error($"Could not save preferences to {MainPath}: {e.Message} The changes are kept in memory and written on the next save.");
             TryDelete(TempPath);
         }
@@ -130,12 +147,12 @@ public sealed class FilePreferenceStore : IPreferenceStore, IPreferenceContents
 
     private void Open()
     {
-        var mainExists = File.Exists(MainPath);
+        var mainExists = EntryExists(MainPath);
         string? mainProblem = null;
         if (mainExists && TryLoad(MainPath, out mainProblem))
             return;
 
-        var backupExists = File.Exists(BackupPath);
+        var backupExists = EntryExists(BackupPath);
         string? backupProblem = null;
         var restored = backupExists && TryLoad(BackupPath, out backupProblem);
 
@@ -163,8 +180,9 @@ public sealed class FilePreferenceStore : IPreferenceStore, IPreferenceContents
         values.Clear();
         try
         {
-            Parse(File.ReadAllBytes(path));
-            problem = null;
+            problem = ReadBounded(path, out var bytes);
+            if (problem is not null) return false;
+            Parse(bytes);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
@@ -174,6 +192,39 @@ public sealed class FilePreferenceStore : IPreferenceStore, IPreferenceContents
             return false;
         }
     }
+
+    /// <summary>
+    /// The file's bytes, or null and the reason it is not taken. Only a regular file with content and not over the
+    /// limit is opened: what the entry is comes from its own metadata, links not followed. A pipe or a device reads
+    /// as empty there and so is never opened; the read itself stops past the limit, in case the file grew meanwhile.
+    /// </summary>
+    private static string? ReadBounded(string path, out byte[] bytes)
+    {
+        bytes = [];
+        var entry = new FileInfo(path);
+        if (entry.LinkTarget is { } target) return $"it is a link to {target}, not a regular file";
+        if (Directory.Exists(path)) return "it is a folder, not a file";
+        var length = entry.Length;
+        if (length == 0) return "it is empty, or a pipe or a device rather than a regular file";
+        if (length > MaxFileBytes) return $"it is {length} bytes, more than the {MaxFileBytes} a preference file can be";
+
+        using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var buffer = new byte[Math.Min(RandomAccess.GetLength(handle), MaxFileBytes) + 1];
+        var read = 0;
+        while (read < buffer.Length)
+        {
+            var n = RandomAccess.Read(handle, buffer.AsSpan(read), read);
+            if (n == 0) break;
+            read += n;
+        }
+        if (read > MaxFileBytes) return $"it is more than the {MaxFileBytes} bytes a preference file can be";
+        bytes = buffer.AsSpan(0, read).ToArray();
+        return null;
+    }
+
+    /// <summary>Whether anything stands at <paramref name="path"/>: a file, a folder, or a link (even one to nothing).</summary>
+    private static bool EntryExists(string path) =>
+        File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget is not null;
 
     private void Parse(byte[] bytes)
     {
@@ -233,7 +284,11 @@ public sealed class FilePreferenceStore : IPreferenceStore, IPreferenceContents
         writer.WriteEndObject();
         writer.Flush();
 
-        using var handle = File.OpenHandle(TempPath, FileMode.Create, FileAccess.Write, FileShare.None);
+        // A leftover temp (a killed save) or a planted one goes first: deleting a link removes the link, not its
+        // target. Then the temp is made new and exclusively, which fails on anything that reappears at its name
+        // instead of opening it, so the bytes below can only land in a file this save created.
+        File.Delete(TempPath);
+        using var handle = File.OpenHandle(TempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         RandomAccess.Write(handle, document.WrittenSpan, 0);
         // Down to the disk before the rename, or a power cut could leave the renamed file empty.
         RandomAccess.FlushToDisk(handle);
@@ -245,11 +300,13 @@ public sealed class FilePreferenceStore : IPreferenceStore, IPreferenceContents
         var stamp = now().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var baseName = $"{path}.corrupt-{stamp}";
         var aside = baseName;
-        for (var n = 1; File.Exists(aside); n++)
+        for (var n = 1; EntryExists(aside); n++)
             aside = $"{baseName}-{n}";
         try
         {
-            File.Move(path, aside, overwrite: false);
+            // A folder in the file's place is moved as a folder; a link is renamed as the link, its target untouched.
+            if (Directory.Exists(path) && new FileInfo(path).LinkTarget is null) Directory.Move(path, aside);
+            else File.Move(path, aside, overwrite: false);
             return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -267,7 +324,7 @@ public sealed class FilePreferenceStore : IPreferenceStore, IPreferenceContents
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A stale temp file is harmless: the next save truncates it.
+            // A stale temp file is harmless: the next save removes it before making its own.
         }
     }
 }

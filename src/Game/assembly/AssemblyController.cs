@@ -68,6 +68,7 @@ public sealed class AssemblyController : Component
     private int myPartickesUse;
 
     private Part? _currentPart;
+    private readonly GhostSilhouette ghostSilhouette = new();
     private Action<PartController>? grabStartHandler;
     private Action<PartController>? grabStopHandler;
     private bool fullyAssembled;
@@ -220,7 +221,7 @@ public sealed class AssemblyController : Component
     {
         var slot = _currentPart!.partDummy;
         var d = Vector3.Distance(part.Transform.Position, slot.Transform.Position);
-        if (d < settings.distFromTargetPos)
+        if (d < settings.distFromTargetPos || ReleasedOverGhost(slot))
         {
             slot.HideHighlight();
             SetPlacement(part, d);
@@ -229,6 +230,19 @@ public sealed class AssemblyController : Component
         {
             part.PlacementReport(false);
         }
+    }
+
+    /// <summary>
+    /// The second half of the release test. A carried part rides on the floor under the pointer, so with the pointer
+    /// over the ghost the part is behind it, out of reach of the distance test: the player aims at the ghost, and a
+    /// release anywhere over it on screen, give or take a fingertip (<see cref="AssemblySettings.releaseMargin"/>),
+    /// is a fit. What follows a fit (the glide, the report, the effects) is the same either way.
+    /// </summary>
+    private bool ReleasedOverGhost(HighlightController slot)
+    {
+        var camera = World.Rendering.MainCamera;
+        if (camera is null || !slot.GameObject.ActiveInHierarchy) return false;
+        return ghostSilhouette.Covers(camera, slot.GameObject, World.Pointer.Position, settings.releaseMargin);
     }
 
     /// <summary>Snaps a released part into its slot.</summary>

@@ -10,6 +10,9 @@ public static class AssemblySounds
     /// <summary>A part going into its slot.</summary>
     public const string Snap = "snap";
 
+    /// <summary>A part released away from its slot, hopping back onto the mat: soft and low.</summary>
+    public const string Miss = "miss";
+
     /// <summary>The fighter made whole.</summary>
     public const string Success = "success";
 

@@ -20,6 +20,15 @@ public sealed class PartController : Component, IMouseHandler, ITriggerHandler
     /// <summary>Below this speed (units per second) a loose part counts as lying still.</summary>
     private const float RestingSpeed = 0.05f;
 
+    /// <summary>A missed part's hop back to the mat: long enough to follow with the eye, short enough not to wait on.</summary>
+    private const float HopBackTime = 0.35f;
+
+    /// <summary>The top of the hop above the straight line back, in world units.</summary>
+    private const float HopBackHeight = 0.5f;
+
+    /// <summary>The miss cue is softer than the snap's: a nudge, not a buzzer.</summary>
+    private const float MissCueVolume = 0.5f;
+
     // The grab lists shared by all parts belong to one world, so parallel tests never hear each other's parts.
     private static readonly ConditionalWeakTable<World, CallbackList<PartController>> grabStartLists = new();
     private static readonly ConditionalWeakTable<World, CallbackList<PartController>> grabStopLists = new();
@@ -62,6 +71,9 @@ public sealed class PartController : Component, IMouseHandler, ITriggerHandler
     private bool held;
     private bool inserted;
     private Action? startMoveingParts;
+    private Vector3 hopFrom;
+    private Quaternion hopFromRotation = Quaternion.Identity;
+    private float hopProgress;
 
     /// <summary>Raised after <see cref="onGrabStart"/> for every grab of any part of this world; replaced at each level start.</summary>
     public static CallbackList<PartController> OnGrabStart
@@ -125,10 +137,14 @@ public sealed class PartController : Component, IMouseHandler, ITriggerHandler
         canDrag = true;
     }
 
-    /// <summary>The assembly's verdict on a release: missed (the part stays loose) or in its slot for good.</summary>
+    /// <summary>The assembly's verdict on a release: missed (the part hops back onto the mat) or in its slot for good.</summary>
     public void PlacementReport(bool successful)
     {
-        if (!successful) return;
+        if (!successful)
+        {
+            HopBack();
+            return;
+        }
         TogglePhysics(false);
         inserted = true;
         canDrag = false;
@@ -168,11 +184,28 @@ public sealed class PartController : Component, IMouseHandler, ITriggerHandler
         World.Sound.Play(AssemblySounds.Tap);
         onGrabStart.Invoke(this);
         OnGrabStart.Invoke(this);
+        // The engine's drags begin on the frame after the press: the part takes its first step now, so it is seen
+        // in the hand from the very frame it is picked up, not one frame (or a still pointer's wait) later.
+        FollowPointer();
     }
 
     void IMouseHandler.OnMouseDrag()
     {
         if (!canDrag || !held) return;
+        FollowPointer();
+    }
+
+    /// <summary>
+    /// One frame of the carry. The part is steered by how far it still is from its place in depth (z) alone, as the
+    /// camera looks along z: g is that gap as a share of the gap it started with (1 on the mat, 0 at its own depth).
+    /// Far off, the part rides between its designed height and <see cref="PartSettings.floorHeight"/> above the floor
+    /// under the pointer and is turned halfway back to how it lay, so it reads as a thing picked up off the mat; as
+    /// it nears its depth it rises to its height and turns to its rotation, so it arrives looking as it will sit in
+    /// the fighter. Sideways moves (x) change neither. The halving keeps even the farthest carry halfway up, clear of
+    /// the other loose parts. The target is where the pointer's ray meets the floor; off the floor it stays put.
+    /// </summary>
+    private void FollowPointer()
+    {
         var position = Transform.Position;
         var depthGap = MathF.Abs(position.Z - _endPos.Z);
         var g = _startDist > 0f ? Math.Clamp(depthGap / _startDist, 0f, 1f) : 0f;
@@ -238,6 +271,31 @@ public sealed class PartController : Component, IMouseHandler, ITriggerHandler
             rb.Velocity = Vector3.Zero;
             rb.AngularVelocity = Vector3.Zero;
         }
+    }
+
+    /// <summary>
+    /// A miss is told, not left to gravity: the part hops back in an arc to where it lay on the mat, with a soft cue,
+    /// so the player sees it was not taken and finds it again where it was. A grab mid-hop stops the hop.
+    /// </summary>
+    private void HopBack()
+    {
+        if (!hasStartPose) return;
+        TogglePhysics(false);
+        hopFrom = Transform.Position;
+        hopFromRotation = Transform.Rotation;
+        hopProgress = 0f;
+        World.Tweens.To(this, static p => p.hopProgress, static (p, t) => p.HopAt(t), 1f, HopBackTime)
+            .SetEase(Ease.Linear)
+            .SetTarget(GameObject)
+            .OnComplete(this, static p => p.TogglePhysics(true));
+        World.Sound.Play(AssemblySounds.Miss, MissCueVolume);
+    }
+
+    private void HopAt(float t)
+    {
+        hopProgress = t;
+        var lift = new Vector3(0f, 4f * HopBackHeight * t * (1f - t), 0f);
+        Transform.SetPositionAndRotation(Vector3.Lerp(hopFrom, _startPos, t) + lift, Quaternion.Slerp(hopFromRotation, _startRot, t));
     }
 
     private void StartMoveingParts()

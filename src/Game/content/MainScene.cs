@@ -27,7 +27,6 @@ public sealed class MainScene : SceneDefinition
         hub.AllLevelData = content.AllLevelData;
 
         world.CreateObject(nameof(SaveLoadSystem)).AddComponent<SaveLoadSystem>();
-        // Before the menu: the win panel that opens on a won level's report reads the reward made on the same report.
         world.CreateObject(nameof(LevelReward)).AddComponent<LevelReward>().CoinsPerWin = content.Rewards.CoinsPerWin;
         LevelInputContent.Build(world);
         LevelLightingContent.Build(world);

@@ -71,6 +71,7 @@ public static class MenuContent
         var card = Card(world, panel.Transform, WinCardSize);
         TitleRibbon(world, card, WinCardSize.X, VictoryText, VictoryRibbon);
         var reveal = panel.AddComponent<StarsReveal>();
+        win.starsReveal = reveal;
         RevealStars(world, card, reveal);
         var (earnedRow, earnedIcon, earnedLabel) = EarnedCoins(world, card);
         win.closeButton = Button(world, "Next", card, new Vector2(0.5f, 0f), new Vector2(0f, 48f), CloseButtonSize, NextGreen, NextText, 56f);
@@ -78,11 +79,14 @@ public static class MenuContent
         Confetti(world, panel.Transform, panel.AddComponent<ConfettiBurst>());
 
         var flight = panel.AddComponent<CoinFlight>();
+        win.coinFlight = flight;
         flight.source = earnedIcon;
         flight.earnedLabel = earnedLabel;
         flight.earnedRow = earnedRow;
         flight.flightCanvas = Canvas(world, "CoinFlight", CoinFlightSortOrder);
         FlyingCoinPool(world, flight);
+        // Next ends the show at once: the level is left behind a fade, and the coins must not fly on into it.
+        win.closeButton.OnClick.AddListener(flight.Finish);
         return win;
     }
 

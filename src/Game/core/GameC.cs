@@ -23,9 +23,16 @@ public sealed class GameC : Component
     private readonly CallbackList<int> onLevelUIUpdate = new();
     private readonly CallbackList<bool> onLevelEnd = new();
     private readonly CallbackList onLevelUnload = new();
+    private int pendingChanges;
+    private Action? runPendingChanges;
+
+    private bool outcomeSettled;
 
     /// <summary>The first hub created in this world; a later one never replaces it.</summary>
     public static GameC? Instance => instance.Value;
+
+    /// <summary>What the current level's first end report settled; <see cref="LevelOutcome.Unreported"/> until then.</summary>
+    public LevelOutcome Outcome { get; private set; } = LevelOutcome.Unreported;
 
     /// <summary>
     /// Handlers subscribed to all of the hub's events and hooks together. Level components subscribe on their first
@@ -132,62 +139,92 @@ public sealed class GameC : Component
         var level = game.Level.Value;
         var levelUI = game.LevelUI.Value;
         AnalyticsHelper.StartLevel();
+        outcomeSettled = false;
+        Outcome = LevelOutcome.Unreported;
         onLevelStart.Invoke(level);
         onLevelUIUpdate.Invoke(levelUI);
     }
 
-    /// <summary>Leaves the current level; after a win the counters move on to the next one.</summary>
+    /// <summary>Leaves the current level at once; after a win the counters move on to the next one.</summary>
     public void UnloadLevel(bool nextLvl)
     {
-        HideFinishButton();
-        if (nextLvl)
+        if (nextLvl) AdvanceCounters();
+        RaiseUnload();
+    }
+
+    private void AdvanceCounters()
+    {
+        var game = SLS.Data.Game;
+        // The two counters go to the disk in one write, at once: written one by one (the first at once, the
+        // second after the save window), a crash in between would leave them disagreeing for good.
+        using (SaveBatch.Begin())
         {
-            var game = SLS.Data.Game;
-            // The two counters go to the disk in one write, at once: written one by one (the first at once, the
-            // second after the save window), a crash in between would leave them disagreeing for good.
-            SaveLoadSystem.Instance?.HoldWrites();
-            try
-            {
-                // One per scene of a level; the displayed number counts levels.
-                game.Level.Value = game.Level.Value + 2;
-                game.LevelUI.Value = game.LevelUI.Value + 1;
-            }
-            finally
-            {
-                SaveLoadSystem.Instance?.ReleaseWrites();
-            }
+            // One per scene of a level; the displayed number counts levels. Both stop at the last level that fits
+            // instead of wrapping negative.
+            game.Level.Value = LevelCounters.NextLevel(game.Level.Value);
+            game.LevelUI.Value = LevelCounters.NextLevelUI(game.LevelUI.Value);
         }
+    }
+
+    private void RaiseUnload()
+    {
+        HideFinishButton();
         onLevelUnload.Invoke();
     }
 
-    /// <summary>Reports the end of the fight. The fight may report more than once; analytics counts only the first.</summary>
+    /// <summary>
+    /// Reports the end of the fight. The fight may report more than once; analytics counts only the first, and only
+    /// the first settles the level's <see cref="Outcome"/>.
+    /// </summary>
     public void LevelEnd(bool playerWin)
     {
+        // A level the player has asked to leave has no result any more: a fight still running behind the fade to
+        // black must not open a panel over the next level.
+        if (IsLeavingLevel) return;
         if (playerWin) AnalyticsHelper.CompleteLevel();
         else AnalyticsHelper.FailLevel();
         // Coins, survivors and the tutorial record of one report reach the disk together, in one write.
-        var saves = SaveLoadSystem.Instance;
-        saves?.HoldWrites();
-        try
-        {
-            onLevelEnd.Invoke(playerWin);
-        }
-        finally
-        {
-            saves?.ReleaseWrites();
-        }
+        using var writes = SaveBatch.Begin();
+        if (!outcomeSettled) SettleOutcome(playerWin);
+        onLevelEnd.Invoke(playerWin);
     }
 
+    /// <summary>
+    /// A level change asked for and waiting for the black to cover the screen. The level being left stays on screen
+    /// untouched until then: its unload clears it and moves the camera, and none of that may be seen.
+    /// </summary>
+    public bool IsLeavingLevel => pendingChanges > 0;
+
+    /// <summary>On to the next level: the counters move on at once (a win is never lost), the level changes behind the black.</summary>
     public void NextLevel()
     {
-        UnloadLevel(true);
-        LoadLevel();
+        AdvanceCounters();
+        ChangeBehindBlack();
     }
 
-    public void RestartLevel()
+    /// <summary>The level again, behind the black.</summary>
+    public void RestartLevel() => ChangeBehindBlack();
+
+    private void ChangeBehindBlack()
     {
-        UnloadLevel(false);
-        LoadLevel();
+        pendingChanges++;
+        // One fade serves every change asked for before it is full; they then run in the order asked.
+        if (pendingChanges > 1) return;
+        runPendingChanges ??= RunPendingChanges;
+        var menu = MenuUI.Instance;
+        if (menu is null) RunPendingChanges();
+        else menu.BlackScreenFadeIn(runPendingChanges);
+    }
+
+    // The unload and the start raised as a pair, as they always were, so every listener keeps its place among the others.
+    private void RunPendingChanges()
+    {
+        while (pendingChanges > 0)
+        {
+            pendingChanges--;
+            RaiseUnload();
+            LoadLevel();
+        }
     }
 
     private void TraceLists(GameTrace? trace)
@@ -204,6 +241,27 @@ public sealed class GameC : Component
         OnShowTutorial.TraceAs(trace, nameof(OnShowTutorial));
         OnDisableTutorials.TraceAs(trace, nameof(OnDisableTutorials));
         ShowTapToPlay.TraceAs(trace, nameof(ShowTapToPlay));
+    }
+
+    // Settled before anyone hears of the end, so nothing depends on who subscribed first: the fight still counts as
+    // running when its stars are read, and the win panel takes its stars and coins (holding the coin counter back for
+    // their flight) before the coins are paid and before the report opens it.
+    private void SettleOutcome(bool playerWin)
+    {
+        outcomeSettled = true;
+        var reward = LevelReward.Instance.OrNull();
+        if (playerWin)
+        {
+            // Without a fight (a tester's shortcut, or a side empty from the start) nothing was lost.
+            var stars = (FightController.Instance.OrNull()?.Result ?? FightResult.None).Stars;
+            Outcome = new LevelOutcome(true, stars, reward?.CoinsDue() ?? 0);
+        }
+        else
+        {
+            Outcome = new LevelOutcome(false, 0, 0);
+        }
+        MenuUI.Instance.OrNull()?.Present(Outcome);
+        reward?.Pay(Outcome);
     }
 
     private void HideFinishButton() => Finish2StageButton.OrNull()?.GameObject.SetActive(false);

@@ -77,7 +77,9 @@ public sealed class SceneLevelsProvider : Component, ILevelProvider
         changing = true;
         running = request;
         var menu = MenuUI.Instance;
-        if (menu is null) StartRunningRequest();
+        // A level change from the hub comes with the black already full: fading to it again would only hold the
+        // screen black for nothing.
+        if (menu is null || menu.BlackScreenAlpha >= 1f) StartRunningRequest();
         else menu.BlackScreenFadeIn(startRequest);
     }
 

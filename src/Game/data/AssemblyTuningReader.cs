@@ -51,6 +51,7 @@ public static class AssemblyTuningReader
         var settings = new AssemblySettings
         {
             distFromTargetPos = fields.PositiveFloat(nameof(AssemblySettings.distFromTargetPos)),
+            releaseMargin = fields.PositiveFloat(nameof(AssemblySettings.releaseMargin)),
             snapPartSpeed = fields.PositiveFloat(nameof(AssemblySettings.snapPartSpeed)),
         };
         fields.RejectUnknownFields();

@@ -69,6 +69,9 @@ public sealed class InputSystem : Component, IPointerDownHandler, IPointerUpHand
         remove => onSwipe.Remove(value);
     }
 
+    /// <summary>How many touch handlers are subscribed, counting repeats.</summary>
+    internal int TouchHandlerCount => onTouch.Count;
+
     /// <summary>How many swipe handlers are subscribed, counting repeats.</summary>
     internal int SwipeHandlerCount => onSwipe.Count;
 

@@ -80,24 +80,29 @@ public sealed class CoinFlight : Component
         subscribedHub = null;
     }
 
-    /// <summary>The win panel opening: shows what the win gave and starts the coins.</summary>
-    protected override void OnEnable()
-    {
-        var earned = LevelReward.Instance.OrNull()?.LastCoins ?? 0;
-        earnedRow.OrNull()?.SetActive(earned > 0);
-        var label = earnedLabel.OrNull();
-        if (label is not null) label.Text = "+" + earned.ToString(CultureInfo.InvariantCulture);
-        Play(earned);
-    }
-
     protected override void OnDisable() => Finish();
 
-    /// <summary>Flies <paramref name="amount"/> coins to the counter, which shows the saved total less them until they land.</summary>
+    /// <summary>Keeps the counter on its old total while the win's coins are saved, until they fly in.</summary>
+    public void HoldCounter() => coinsForm.OrNull()?.Hold();
+
+    /// <summary>
+    /// The win panel opening: shows what the win gave and flies <paramref name="amount"/> coins to the counter, which
+    /// shows the saved total less them until they land.
+    /// </summary>
     public void Play(int amount)
     {
-        Finish();
+        StopCoins();
+        earnedRow.OrNull()?.SetActive(amount > 0);
+        var label = earnedLabel.OrNull();
+        if (label is not null) label.Text = "+" + amount.ToString(CultureInfo.InvariantCulture);
         var form = coinsForm.OrNull();
-        if (amount <= 0 || coins.Count == 0 || form is null) return;
+        if (form is null) return;
+        if (amount <= 0 || coins.Count == 0)
+        {
+            if (form.Release()) form.Show();
+            return;
+        }
+        form.Hold();
         var total = SLS.Data.Game.Coins.Value;
         var count = Math.Min(amount, coins.Count);
         for (var i = 0; i < count; i++)
@@ -133,15 +138,22 @@ public sealed class CoinFlight : Component
     /// <summary>Ends the show now: every coin gone, the counter on the saved total and back in the HUD.</summary>
     public void Finish()
     {
+        var wasRunning = running;
+        StopCoins();
+        var form = coinsForm.OrNull();
+        if (form is null) return;
+        if (form.Release() || wasRunning) form.Show();
+    }
+
+    // Parks the coins and puts the counter back in the HUD, leaving what it shows to the caller.
+    private void StopCoins()
+    {
         for (var i = 0; i < coins.Count; i++) Park(coins[i]);
         inFlight = 0;
         pulseLeft = 0f;
-        var wasRunning = running;
         running = false;
         var form = coinsForm.OrNull();
-        if (form is null) return;
-        if (wasRunning) form.Show();
-        if (counterHome is null) return;
+        if (form is null || counterHome is null) return;
         form.Transform.LocalScale = Vector3.One;
         if (counterHome.GameObject.IsAlive()) form.Transform.SetParent(counterHome, false);
         counterHome = null;
@@ -163,7 +175,18 @@ public sealed class CoinFlight : Component
         }
         Pulse(dt);
         // The counter stays above the dim, on the full total, until the panel goes.
-        if (inFlight == 0 && pulseLeft <= 0f) running = false;
+        if (inFlight == 0 && pulseLeft <= 0f) Settle();
+    }
+
+    // The last coin has landed: the counter follows the saved total again, and shows it if anything else changed it
+    // meanwhile.
+    private void Settle()
+    {
+        running = false;
+        var form = coinsForm.OrNull();
+        if (form is null) return;
+        form.Release();
+        if (landed > 0 && tickValues[landed - 1] != SLS.Data.Game.Coins.Value) form.Show();
     }
 
     private void Launch(FlyingCoin coin)

@@ -72,6 +72,12 @@ public sealed class MenuUI : Component
         else loseUI?.Show();
     }
 
+    /// <summary>Hands a won level's outcome to the win panel before the report that opens it (see <see cref="GameC.Outcome"/>).</summary>
+    public void Present(LevelOutcome outcome)
+    {
+        if (outcome.Won) winUI.OrNull()?.Present(outcome);
+    }
+
     public void BlackScreenFadeIn(Action? onEnd) => FadeBlackScreen(1f, onEnd);
 
     public void BlackScreenFadeOut(Action? onEnd) => FadeBlackScreen(0f, onEnd);

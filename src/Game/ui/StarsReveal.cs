@@ -4,7 +4,7 @@ using Norvale.UI;
 
 /// <summary>
 /// Shows the won level's stars on the win panel: the won ones pop in one after another with a punch of scale and a
-/// cue; the rest stay empty slots.
+/// cue; the rest stay empty slots. The panel starts it as it opens.
 /// </summary>
 public sealed class StarsReveal : Component
 {
@@ -34,8 +34,6 @@ public sealed class StarsReveal : Component
 
     /// <summary>How many have popped in so far.</summary>
     public int Popped => popped;
-
-    protected override void OnEnable() => Play(LevelReward.Instance.OrNull()?.LastStars ?? 3);
 
     /// <summary>Starts the row over for <paramref name="stars"/> won stars.</summary>
     public void Play(int stars)

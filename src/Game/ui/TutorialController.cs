@@ -28,6 +28,11 @@ public sealed class TutorialController : Component
     private Action? listenToSwipes;
     private Action? showStageTwoHint;
 
+    // The hints' own delays, held so the unload can stop them: a delay left running would show its hint, or arm
+    // its swipe, in the next level.
+    private CoroutineItem? stageTwoHintDelay;
+    private CoroutineItem? swipeListenDelay;
+
     protected override void Start()
     {
         is2Stage = false;
@@ -49,8 +54,7 @@ public sealed class TutorialController : Component
             hub.OnDisableTutorials.Add(DisableTutorials);
             hub.ShowTapToPlay.Add(ShowTapToPlay);
         }
-        var input = InputSystem.Instance;
-        if (input is not null) input.OnTouch += onTouch;
+        ListenForOneTouch();
         DisableTutorials();
     }
 
@@ -66,8 +70,7 @@ public sealed class TutorialController : Component
     private void OnLevelStart(int obj)
     {
         passedThisLevel = false;
-        var input = InputSystem.Instance;
-        if (input is not null) input.OnTouch += onTouch;
+        ListenForOneTouch();
         isSecondInput = true;
         isAssembleStageInput = false;
         isFirstInput = true;
@@ -87,14 +90,25 @@ public sealed class TutorialController : Component
         SLS.Save();
     }
 
-    private void OnLevelUnload() => DisableTutorials();
+    /// <summary>The level's hints end with it: their pending delays stop, and no touch is listened for until the next level starts.</summary>
+    private void OnLevelUnload()
+    {
+        stageTwoHintDelay?.Stop();
+        stageTwoHintDelay = null;
+        swipeListenDelay?.Stop();
+        swipeListenDelay = null;
+        var input = InputSystem.Instance;
+        if (input is not null) input.OnTouch -= onTouch;
+        DisableTutorials();
+    }
 
     public void OnShowTutorial(int numTutor)
     {
         DeactivateAll();
         if (numTutor == 3)
         {
-            CoroutineTemplate.WaitAndDoCoroutine(this, 0.5f, showStageTwoHint!);
+            stageTwoHintDelay?.Stop();
+            stageTwoHintDelay = CoroutineTemplate.WaitAndDoCoroutine(this, 0.5f, showStageTwoHint!);
             return;
         }
         Item(numTutor)?.Play();
@@ -109,8 +123,7 @@ public sealed class TutorialController : Component
 
     private void OnAssembleStage()
     {
-        var input = InputSystem.Instance;
-        if (input is not null) input.OnTouch += onTouch;
+        ListenForOneTouch();
         OnShowTutorial(2);
         isAssembleStageInput = true;
     }
@@ -131,7 +144,8 @@ public sealed class TutorialController : Component
             isFirstInput = false;
             OnDiableTutorial(0);
             GameC.Instance?.OnFirstInput.Invoke();
-            CoroutineTemplate.WaitAndDoCoroutine(this, 1f, listenToSwipes!);
+            swipeListenDelay?.Stop();
+            swipeListenDelay = CoroutineTemplate.WaitAndDoCoroutine(this, 1f, listenToSwipes!);
             if (input is not null) input.OnTouch -= onTouch;
         }
         else if (isAssembleStageInput)
@@ -143,6 +157,18 @@ public sealed class TutorialController : Component
     }
 
     private void ListenToSwipes() => ListenForOneSwipe();
+
+    /// <summary>
+    /// Subscribes the touch handler once, whoever asks: the start, each level start and each assemble hint all want
+    /// it, and a second copy would answer one touch twice and pile up with every level.
+    /// </summary>
+    private void ListenForOneTouch()
+    {
+        var input = InputSystem.Instance;
+        if (input is null) return;
+        input.OnTouch -= onTouch;
+        input.OnTouch += onTouch;
+    }
 
     /// <summary>
     /// Subscribes the swipe handler, taking out any subscription still left from before. Stage two is played with

@@ -48,6 +48,34 @@ public class DesktopHapticsTests
         Assert.Equal(0, desktop.Rumbles + desktop.Ticks);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WithSoundOffAPulseWithoutAGamepadMakesNoTick(bool soundOn)
+    {
+        var haptics = new HapticService();
+        var audio = new AudioService(muted: true) { Enabled = soundOn };
+        var rumble = new FakeRumble(false);
+        using var desktop = new DesktopHaptics(haptics, audio, rumble);
+
+        haptics.Light();
+        haptics.Medium();
+
+        Assert.Equal(soundOn ? 2 : 0, desktop.Ticks);
+    }
+
+    [Fact]
+    public void WithSoundOffAGamepadStillRumbles()
+    {
+        var haptics = new HapticService();
+        var rumble = new FakeRumble(true);
+        using var desktop = new DesktopHaptics(haptics, new AudioService(muted: true) { Enabled = false }, rumble);
+
+        haptics.Light();
+
+        Assert.Equal(1, desktop.Rumbles);
+    }
+
     [Fact]
     public void DisposingStopsListening()
     {

@@ -14,6 +14,7 @@ public class GameCueTests
         { AssemblySounds.Snap, SoundKind.Snap },
         { AssemblySounds.Success, SoundKind.Success },
         { AssemblySounds.Whoosh, SoundKind.Whoosh },
+        { AssemblySounds.Miss, SoundKind.Miss },
         { DragSounds.Drop, SoundKind.Drop },
         { FightSounds.FightStart, SoundKind.Charge },
         { FightSounds.Missile, SoundKind.Whoosh },

@@ -7,6 +7,7 @@ public class LaunchCommandTests
     [Theory]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "many")]
+    [InlineData("--progress", "0")]
     [InlineData("--seed", "x")]
     [InlineData("--size", "720")]
     [InlineData("--size", "10x10")]
@@ -19,26 +20,74 @@ public class LaunchCommandTests
     [InlineData("--tap", "720,176@5")]
     [InlineData("--tap", "10,-1@5")]
     [InlineData("--tap", "a,b@c")]
+    [InlineData("--tap", "NaN,NaN@60")]
+    [InlineData("--tap", "10,Infinity@60")]
+    [InlineData("--screenshot", "/tmp/s.png", "--headless")]
     [InlineData("--startup-probe", "--headless")]
     [InlineData("--startup-probe", "--frames", "5")]
     [InlineData("--frames", "5", "--startup-probe")]
+    [InlineData("--fps", "0")]
+    [InlineData("--fps", "-5")]
+    [InlineData("--fps", "1001")]
+    [InlineData("--fps", "fast")]
+    [InlineData("--fps", "2.5")]
+    [InlineData("--fps", "10", "--headless")]
     public void Bad_arguments_are_reported(params string[] args)
     {
         var result = new LaunchCommand().Parse(args);
         Assert.NotEmpty(result.Errors);
     }
 
+    [Theory]
+    [InlineData("--frames abc", "--frames expects a whole number, not 'abc'.")]
+    [InlineData("--frames 2.5", "--frames expects a whole number, not '2.5'.")]
+    [InlineData("--seed x", "--seed expects a whole number, not 'x'.")]
+    [InlineData("--monkey 99999999999", "--monkey expects a whole number from -2147483648 to 2147483647, not '99999999999'.")]
+    [InlineData("--frames 0", "--frames must be at least 1, not 0.")]
+    [InlineData("--tap NaN,NaN@60", "--tap NaN,NaN@60: X and Y must be numbers of pixels, not NaN or infinity.")]
+    [InlineData("--headless --screenshot /tmp/s.png", "--screenshot needs the window to draw the picture; it cannot run with --headless.")]
+    public void Option_errors_are_said_in_plain_words(string line, string message)
+    {
+        var result = new LaunchCommand().Parse(line.Split(' '));
+
+        Assert.Equal(message, Assert.Single(result.Errors).Message);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--autoplay" }, Norvale.Players.PlacementStyle.Swaps)]
+    [InlineData(new[] { "--autoplay", "--placement", "careful" }, Norvale.Players.PlacementStyle.Careful)]
+    [InlineData(new[] { "--autoplay", "--placement", "careless" }, Norvale.Players.PlacementStyle.Careless)]
+    public void The_placement_style_is_read_for_the_autoplay_player(string[] args, Norvale.Players.PlacementStyle style)
+    {
+        var command = new LaunchCommand();
+        var result = command.Parse(args);
+        Assert.Empty(result.Errors);
+        Assert.Equal(style, command.Read(result).Placement);
+    }
+
+    [Theory]
+    [InlineData("--autoplay", "--placement", "sloppy")]
+    [InlineData("--autoplay", "--placement", "Careful")]
+    [InlineData("--placement", "careful")]
+    public void A_bad_placement_is_reported_in_one_line(params string[] args)
+    {
+        var result = new LaunchCommand().Parse(args);
+        var error = Assert.Single(result.Errors);
+        Assert.DoesNotContain('\n', error.Message);
+        Assert.Contains("--placement", error.Message);
+    }
+
     [Fact]
     public void Good_arguments_are_read()
     {
         var command = new LaunchCommand();
-        var result = command.Parse(new[] { "--headless", "--frames", "120", "--seed", "7", "--data-dir", "/tmp/x", "--size", "540x960", "--scene", "showcase", "--screenshot", "/tmp/s.png", "--stats", "--mute", "--autoplay" });
+        var result = command.Parse(new[] { "--frames", "120", "--seed", "7", "--data-dir", "/tmp/x", "--size", "540x960", "--scene", "showcase", "--screenshot", "/tmp/s.png", "--stats", "--mute", "--autoplay", "--progress", "25" });
         Assert.Empty(result.Errors);
         var o = command.Read(result);
         Assert.Equal(new LaunchOptions
         {
-            Headless = true, Frames = 120, Seed = 7, DataDir = "/tmp/x", Size = new WindowSize(540, 960),
-            Scene = "showcase", ScreenshotPath = "/tmp/s.png", Stats = true, Mute = true, Autoplay = true,
+            Frames = 120, Seed = 7, DataDir = "/tmp/x", Size = new WindowSize(540, 960),
+            Scene = "showcase", ScreenshotPath = "/tmp/s.png", Stats = true, Mute = true, Autoplay = true, ProgressEvery = 25,
         }, o);
     }
 
@@ -92,5 +141,18 @@ public class LaunchCommandTests
         Assert.Equal(SceneNames.Game, o.Scene);
         Assert.Null(o.Frames);
         Assert.Empty(o.Taps);
+    }
+
+    [Theory]
+    [InlineData(new string[0], null, false)]
+    [InlineData(new[] { "--fps", "5" }, 5, false)]
+    [InlineData(new[] { "--fps", "1000", "--frames", "30" }, 1000, true)]
+    public void The_frame_rate_cap_is_read_and_leaves_the_clock_to_the_wall(string[] args, int? cap, bool deterministic)
+    {
+        var command = new LaunchCommand();
+        var result = command.Parse(args);
+        Assert.Empty(result.Errors);
+        var o = command.Read(result);
+        Assert.Equal((cap, deterministic), (o.FrameRateCap, o.DeterministicClock));
     }
 }

@@ -1,14 +1,24 @@
 using System.Diagnostics;
+using Norvale.Desktop.CommandLine;
 
 namespace Norvale.Desktop.Tests.Hosting;
 
 /// <summary>
 /// Runs the built executable (copied beside the tests) as a child process, under <c>xvfb-run -a</c> when
 /// a window is wanted, and collects what it printed. Window tests never call raylib in the test process.
+/// Each run is given a time limit scaled to the frames it asks for (<see cref="ChildWork"/>) and reports its
+/// progress as it goes, so a run that outlasts its limit says which frame it had reached.
 /// </summary>
 public static class DesktopProcess
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
+    private const int ProgressEvery = 10;
+
+    /// <summary>
+    /// The window tests' window, unless a test asks for another: the smallest the game opens. A screenshot is drawn
+    /// at the 720 × 1280 design size whatever the window's size, and the simulation never sees the window's size,
+    /// so a larger window would only add drawing time.
+    /// </summary>
+    public static readonly string TestWindowSize = $"{WindowSize.MinWidth}x{WindowSize.MinHeight}";
 
     public static string Executable =>
         Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Norvale.Desktop.exe" : "Norvale.Desktop");
@@ -29,14 +39,20 @@ public static class DesktopProcess
     public sealed record Result(int ExitCode, string Output, string Errors);
 
     /// <summary>Runs with a window: under xvfb-run when it is installed, else on the display there is.</summary>
-    public static Result RunWindowed(params string[] arguments) =>
-        XvfbRun is { } xvfb ? Run(xvfb, Prepend(new[] { "-a", Executable }, arguments), null) : Run(Executable, arguments, null);
+    public static Result RunWindowed(params string[] arguments)
+    {
+        string[] game = arguments.Contains("--size") ? arguments : ["--size", TestWindowSize, .. arguments];
+        ChildWork work = ChildWork.Of(game, windowed: true);
+        return XvfbRun is { } xvfb ? Run(xvfb, ["-a", Executable, .. WithProgress(game)], null, work) : Run(Executable, WithProgress(game), null, work);
+    }
 
     /// <summary>Runs directly, with some environment variables removed or set.</summary>
     public static Result Run(string[] arguments, IReadOnlyDictionary<string, string?> environment) =>
-        Run(Executable, arguments, environment);
+        Run(Executable, WithProgress(arguments), environment, ChildWork.Of(arguments, windowed: false));
 
-    private static Result Run(string file, string[] arguments, IReadOnlyDictionary<string, string?>? environment)
+    private static string[] WithProgress(string[] arguments) => ["--progress", ProgressEvery.ToString(), .. arguments];
+
+    private static Result Run(string file, string[] arguments, IReadOnlyDictionary<string, string?>? environment, ChildWork work)
     {
         var start = new ProcessStartInfo(file)
         {
@@ -53,18 +69,26 @@ public static class DesktopProcess
                 else start.Environment[name] = value;
             }
         }
-        using Process process = Process.Start(start) ?? throw new InvalidOperationException($"could not start {file}");
-        Task<string> output = process.StandardOutput.ReadToEndAsync();
-        Task<string> errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
+        var printed = new ChildOutput();
+        using var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) => printed.AddOutput(e.Data);
+        process.ErrorDataReceived += (_, e) => printed.AddError(e.Data);
+        if (!process.Start()) throw new InvalidOperationException($"could not start {file}");
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        var clock = Stopwatch.StartNew();
+        if (!process.WaitForExit(work.Limit))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{file} did not finish within {Limit}");
+            process.WaitForExit();
+            throw new TimeoutException(
+                $"{file} {string.Join(' ', arguments)} did not finish within {work.Limit} (allowed for {work.Frames} frames{(work.Windowed ? " in a window" : "")}, "
+                + $"stopped after {clock.Elapsed:m\\:ss}): {printed.Describe(work)}");
         }
-        return new Result(process.ExitCode, output.GetAwaiter().GetResult(), errors.GetAwaiter().GetResult());
+        // The timed wait returns at the exit; this one also waits until both streams are read to their ends.
+        process.WaitForExit();
+        return new Result(process.ExitCode, printed.Output, printed.Errors);
     }
-
-    private static string[] Prepend(string[] first, string[] rest) => first.Concat(rest).ToArray();
 
     private static string? FindOnPath(string name)
     {

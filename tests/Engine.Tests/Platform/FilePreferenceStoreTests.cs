@@ -101,10 +101,82 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal("good", Open().GetString("Data"));
         Assert.Contains(GameLog.ErrorPrefix, console.ToString());
         Assert.Contains("simulated power cut", console.ToString());
+        Assert.Equal((true, "simulated power cut"), (store.HasUnsavedChanges, store.LastSaveProblem));
 
         renameFails = false;
         store.Save();
         Assert.Equal("lost for now", Open().GetString("Data"));
+        Assert.Equal((false, null), (store.HasUnsavedChanges, store.LastSaveProblem));
+    }
+
+    public static TheoryData<string> NotRegularFiles => new() { "pipe", "link to /dev/zero", "sparse 2 GB", "one byte over the limit", "folder", "link to nothing" };
+
+    [Theory]
+    [MemberData(nameof(NotRegularFiles))]
+    public void A_preference_file_that_is_not_a_regular_file_of_sane_size_is_moved_aside_unopened_and_the_backup_is_used(string kind)
+    {
+        if (OperatingSystem.IsWindows()) return; // pipes, devices and links as files are the Unix hazards
+        SaveDocument("Data", "older");
+        SaveDocument("Data", "newer");
+        File.Delete(MainPath);
+        Plant(kind, MainPath);
+
+        // A pipe would block this open for ever and /dev/zero would fill the memory, were either opened.
+        var store = Open();
+
+        Assert.Equal("older", store.GetString("Data"));
+        var aside = MainPath + ".corrupt-" + Stamp;
+        var log = console.ToString();
+        Assert.Single(log.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(aside, log);
+        Assert.False(File.Exists(MainPath) || Directory.Exists(MainPath));
+        Assert.True(File.Exists(aside) || Directory.Exists(aside) || new FileInfo(aside).LinkTarget is not null);
+        if (kind.StartsWith("link", StringComparison.Ordinal)) Assert.NotNull(new FileInfo(aside).LinkTarget);
+
+        store.SetString("Data", "after");
+        store.Save();
+        Assert.Equal("after", Open().GetString("Data"));
+    }
+
+    [Theory]
+    [InlineData(".tmp")]
+    [InlineData(".bak")]
+    public void A_link_planted_at_the_temp_or_backup_name_is_replaced_as_a_name_and_its_target_never_written(string suffix)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        SaveDocument("Data", "first");
+        var target = folder.File("target.txt");
+        File.WriteAllText(target, "precious");
+        File.CreateSymbolicLink(MainPath + suffix, target);
+
+        SaveDocument("Data", "second");
+
+        Assert.Equal("precious", File.ReadAllText(target));
+        Assert.Equal("second", Open().GetString("Data"));
+        Assert.Null(new FileInfo(MainPath + suffix).LinkTarget);
+        Assert.DoesNotContain(GameLog.ErrorPrefix, console.ToString());
+    }
+
+    private void Plant(string kind, string path)
+    {
+        switch (kind)
+        {
+            case "pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) mkfifo.WaitForExit();
+                break;
+            case "link to /dev/zero":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "link to nothing":
+                File.CreateSymbolicLink(path, folder.File("gone"));
+                break;
+            case "folder":
+                Directory.CreateDirectory(Path.Combine(path, "inside"));
+                break;
+            default:
+                using (var sparse = File.Create(path)) sparse.SetLength(kind == "sparse 2 GB" ? 2L << 30 : FilePreferenceStore.MaxFileBytes + 1);
+                break;
+        }
     }
 
     [Fact]

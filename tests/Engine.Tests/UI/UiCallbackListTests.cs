@@ -2,6 +2,7 @@ using Norvale.Engine.UI;
 
 namespace Norvale.Engine.Tests.UI;
 
+/// <summary>The UI's face of the engine's handler list; changes during a raise are tested on the list itself.</summary>
 public class UiCallbackListTests
 {
     [Fact]
@@ -19,48 +20,6 @@ public class UiCallbackListTests
         list.Invoke();
 
         Assert.Equal(new[] { "a", "b" }, calls);
-    }
-
-    [Fact]
-    public void A_raise_calls_the_handlers_present_when_it_began()
-    {
-        var calls = new List<string>();
-        var list = new UiCallbackList<int>();
-        Action<int> late = v => calls.Add($"late {v}");
-        Action<int> removed = v => calls.Add($"removed {v}");
-        list.AddListener(v =>
-        {
-            calls.Add($"first {v}");
-            list.AddListener(late);
-            list.RemoveListener(removed);
-        });
-        list.AddListener(removed);
-
-        list.Invoke(1);
-        list.Invoke(2);
-
-        Assert.Equal(new[] { "first 1", "removed 1", "first 2", "late 2" }, calls);
-    }
-
-    [Fact]
-    public void A_raise_from_a_handler_runs_on_its_own_and_the_outer_raise_carries_on_with_its_handlers()
-    {
-        var calls = new List<string>();
-        var list = new UiCallbackList();
-        Action last = () => calls.Add("last");
-        var depth = 0;
-        list.AddListener(() =>
-        {
-            calls.Add($"outer {depth}");
-            if (depth++ > 0) return;
-            list.RemoveListener(last);
-            list.Invoke();
-        });
-        list.AddListener(last);
-
-        list.Invoke();
-
-        Assert.Equal(new[] { "outer 0", "outer 1", "last" }, calls);
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public sealed class AssemblyControllerTests
     }
 
     [Fact]
-    public void A_part_missed_stays_loose_and_can_be_dragged_home_afterwards()
+    public void A_part_missed_hops_back_loose_and_can_be_dragged_home_afterwards()
     {
         var stage = ReadyStage();
         var head = stage.PartNamed("Head");
@@ -52,13 +52,14 @@ public sealed class AssemblyControllerTests
         stage.DragPart(head, new Vector3(slot.X + 1f, 0f, slot.Z));
 
         Assert.False(entry.insterted);
-        Assert.False(head.rb!.IsKinematic);
-        Assert.True(head.rb.UseGravity);
         Assert.False(slotOutline.Enabled);
         Assert.False(head.myOutline!.outline!.Enabled);
         Assert.Equal(0, inserted);
 
+        // Back on the mat it lies loose under gravity again.
         stage.Host.RunSeconds(1f);
+        Assert.False(head.rb!.IsKinematic);
+        Assert.True(head.rb.UseGravity);
         stage.DragPartHome(head);
 
         Assert.True(entry.insterted);

@@ -50,9 +50,11 @@ public sealed class HudBuilderTests
         var restart = MenuUI.Instance!.restartButton!;
 
         host.TapOn(restart);
+        Assert.Equal(1, host.Sounds().Count(ButtonTapCue.Cue));
+        // The level starts again once the black covers the old one.
+        Assert.True(host.RunUntil(() => starts.Count > 0, 60));
 
         Assert.Equal([0], starts);
-        Assert.Equal(1, host.Sounds().Count(ButtonTapCue.Cue));
         Assert.Equal("Level 1", host.The<LevelUI>().levelText!.Text);
     }
 }

@@ -1,5 +1,6 @@
 namespace Norvale.Game.Tests.Core;
 
+/// <summary>The game's face of the engine's handler list; changes during a raise are tested on the list itself.</summary>
 public sealed class CallbackListTests
 {
     [Fact]
@@ -52,57 +53,6 @@ public sealed class CallbackListTests
         list.Invoke();
 
         Assert.Equal(["second"], calls);
-    }
-
-    [Fact]
-    public void A_raise_runs_the_handlers_present_when_it_began()
-    {
-        var calls = new List<string>();
-        var list = new CallbackList();
-        void Late() => calls.Add("late");
-        void Early() => calls.Add("early");
-        void SelfRemoving()
-        {
-            calls.Add("self");
-            list.Remove(SelfRemoving);
-            list.Remove(Early);
-            list.Add(Late);
-        }
-        list.Add(SelfRemoving);
-        list.Add(Early);
-
-        list.Invoke();
-        Assert.Equal(["self", "early"], calls);
-
-        calls.Clear();
-        list.Invoke();
-        Assert.Equal(["late"], calls);
-    }
-
-    [Fact]
-    public void A_raise_inside_a_raise_sees_the_changes_made_before_it_and_the_outer_one_keeps_its_own()
-    {
-        var calls = new List<string>();
-        var list = new CallbackList<int>();
-        void Added(int depth) => calls.Add($"added{depth}");
-        void Outer(int depth)
-        {
-            calls.Add($"outer{depth}");
-            if (depth > 0) return;
-            list.Remove(Outer);
-            list.Add(Added);
-            list.Invoke(1);
-        }
-        void Last(int depth) => calls.Add($"last{depth}");
-        list.Add(Outer);
-        list.Add(Last);
-
-        list.Invoke(0);
-        Assert.Equal(["outer0", "last1", "added1", "last0"], calls);
-
-        calls.Clear();
-        list.Invoke(2);
-        Assert.Equal(["last2", "added2"], calls);
     }
 
     [Fact]

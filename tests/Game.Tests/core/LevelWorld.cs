@@ -55,7 +55,7 @@ internal static class LevelWorld
     /// <summary>Runs until the level change under way (if any) is over and the black screen has lifted.</summary>
     public static void Settle(HeadlessHost host)
     {
-        Assert.True(host.RunUntil(() => !Provider.IsChanging && MenuUI.Instance!.BlackScreenAlpha == 0f, 600));
+        Assert.True(host.RunUntil(() => !GameC.Instance!.IsLeavingLevel && !Provider.IsChanging && MenuUI.Instance!.BlackScreenAlpha == 0f, 600));
         host.Step();
     }
 

@@ -54,7 +54,8 @@ public sealed class StageOneFlowTests
         Assert.True(box.Transform.Position.Y > old.startPositions[0].Y + 0.5f, "the crate should still be dropping");
         var spawned = old.tmpAssembl.ToList();
 
-        run.Hub.RestartLevel();
+        // The unload at this very frame (a restart raises it once its fade to black is full).
+        LeaveNow(run);
 
         // Asked to go at the unload event itself, while the old scene is still there.
         Assert.All(spawned, o => Assert.True(o.IsDestroyPending));
@@ -86,7 +87,7 @@ public sealed class StageOneFlowTests
         StageOnePointer.Swipe(run.Host, old.Boxes[0]);
         run.Host.RunSeconds(0.5f);
 
-        run.Hub.RestartLevel();
+        LeaveNow(run);
         var fresh = run.StartLevel();
         run.Host.RunSeconds(2f);
 
@@ -107,12 +108,19 @@ public sealed class StageOneFlowTests
         Assert.True(run.Host.RunUntil(() => run.SecondSceneRequests == 1, 240));
 
         // The second scene is on its way; its fight controller will exist in a frame or two.
-        run.Hub.RestartLevel();
+        LeaveNow(run);
         run.StartLevel();
         run.Host.RunSeconds(2f);
 
         Assert.Equal(0, stageStarts);
         Assert.DoesNotContain(3, run.HintRequests);
         Assert.Equal(0, CameraController.Instance!.StagesNum);
+    }
+
+    /// <summary>What a restart does once the black is full: the unload, then the same level's start.</summary>
+    private static void LeaveNow(StageOneWorld run)
+    {
+        run.Hub.UnloadLevel(false);
+        run.Hub.LoadLevel();
     }
 }

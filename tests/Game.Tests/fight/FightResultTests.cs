@@ -24,7 +24,7 @@ public sealed class FightResultTests
             FightWorld.Table(FightWorld.Stats(health: 200, dammage: 50), t => t.Set(CharacterClass.Warior, false, FightWorld.Stats(health: 10, dammage: 1))),
             new EnemyPlacement[] { new(7, CharacterClass.Warior) },
             keptFighters: data => data.Game.StoredCharacters.StoregeCharacters[(int)CharacterClass.Warior].Counts.Value = 3);
-        var reward = fight.World.CreateObject(nameof(LevelReward)).AddComponent<LevelReward>();
+        fight.World.CreateObject(nameof(LevelReward)).AddComponent<LevelReward>();
         fight.StartStage();
         fight.PressFinish();
         Assert.Equal(new FightResult(3, 3), fight.Fight.Result);
@@ -40,7 +40,7 @@ public sealed class FightResultTests
         GameC.Instance!.LevelEnd(true);
         Assert.Equal(new FightResult(3, 2), fight.Fight.Result);
         Assert.Equal(2, fight.Fight.Result.Stars);
-        // The win panel's stars are the ones the fight reported.
-        Assert.Equal(2, reward.LastStars);
+        // The level's outcome has the stars of the fight's first end.
+        Assert.Equal(new LevelOutcome(true, 2, RewardTuning.DefaultCoinsPerWin), GameC.Instance.Outcome);
     }
 }

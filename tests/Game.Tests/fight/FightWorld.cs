@@ -49,7 +49,7 @@ internal sealed class FightWorld
 
     /// <summary>Loads the fight scene with <paramref name="enemies"/> authored into it and lets its first frame run.</summary>
     public static FightWorld Create(FighterStatsTable stats, IReadOnlyList<EnemyPlacement> enemies, bool spawnExtraEnemy = false,
-        Action<SaveLoadData>? keptFighters = null, IPreferenceStore? preferences = null)
+        Action<SaveLoadData>? keptFighters = null, IPreferenceStore? preferences = null, Action<World>? moreOfMainScene = null)
     {
         var library = GameTemplates.CreateLibrary(stats);
         var data = new AllLevelData
@@ -76,6 +76,7 @@ internal sealed class FightWorld
             button = world.CreateObject("Finish").AddComponent<Button>();
             hub.Finish2StageButton = button;
             world.CreateObject(nameof(LevelController)).AddComponent<LevelController>();
+            moreOfMainScene?.Invoke(world);
         });
         var fightScene = new LambdaScene("Fight", world =>
         {

@@ -100,6 +100,10 @@ public sealed class PanelFlowTests
         heard.Clear();
 
         host.Tap(restart);
+        // The level stays as it is until the black covers it.
+        Assert.Empty(heard);
+        Assert.True(host.RunUntil(() => heard.Count > 0, 60));
+        Assert.Equal(1f, MenuUI.Instance.BlackScreenAlpha);
         Assert.Equal(["unload", "start 0", "ui 1"], heard);
 
         // During the change the black screen is up: a tap reaches nothing under it.
@@ -109,6 +113,6 @@ public sealed class PanelFlowTests
 
         Settle(host);
         host.Tap(restart);
-        Assert.Equal(6, heard.Count);
+        Assert.True(host.RunUntil(() => heard.Count == 6, 60));
     }
 }

@@ -94,6 +94,56 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void A_grid_hint_asked_for_just_before_the_level_is_left_never_shows_in_the_next_level()
+    {
+        var run = new StageOneWorld();
+        run.StartLevel();
+        var hints = Tutorial().tutorialItems.Select(h => h!).ToArray();
+        run.Hub.OnShowTutorial.Invoke(3);
+        run.Host.Step();
+        run.Hub.RestartLevel();
+
+        run.StartLevel();
+        run.Host.RunSeconds(1f);
+
+        Assert.False(hints[3].GameObject.ActiveSelf);
+        Assert.True(hints[0].IsShown);
+    }
+
+    [Fact]
+    public void The_tutorial_listens_for_touches_once_however_the_levels_are_left()
+    {
+        var run = new StageOneWorld();
+        var input = InputSystem.Instance!;
+        run.StartLevel();
+        Assert.Equal(1, input.TouchHandlerCount);
+
+        // Ten restarts before any touch.
+        for (var i = 0; i < 10; i++)
+        {
+            run.Hub.RestartLevel();
+            run.StartLevel();
+            Assert.InRange(input.TouchHandlerCount, 0, 1);
+        }
+
+        // Five levels left with the assemble hint up, its touch still awaited.
+        for (var i = 0; i < 5; i++)
+        {
+            run.Host.Tap(StageOnePointer.TapPoint);
+            run.Hub.OnAssembleStage.Invoke();
+            Assert.Equal(1, input.TouchHandlerCount);
+            run.Hub.RestartLevel();
+            run.StartLevel();
+            Assert.Equal(1, input.TouchHandlerCount);
+        }
+
+        // And the first touch of the level after them is still heard, once.
+        var firstInputs = run.FirstInputs;
+        run.Host.Tap(StageOnePointer.TapPoint);
+        Assert.Equal(firstInputs + 1, run.FirstInputs);
+    }
+
+    [Fact]
     public void The_end_of_a_level_does_not_take_the_next_tap_as_a_first_touch()
     {
         var run = new StageOneWorld();

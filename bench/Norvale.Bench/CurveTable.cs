@@ -1,0 +1,112 @@
+using System.Globalization;
+using System.Text;
+using Norvale.Players;
+
+namespace Norvale.Bench;
+
+/// <summary>
+/// <c>curve [--levels N] [--seeds 1,2,3] [--content DIR] [--sides]</c>: the difficulty table. Per seed a careful
+/// campaign: level 1 from fresh progress, then each level from the fighters the one before kept (a lost level keeps
+/// what the player had, as the game does), each level a <see cref="LevelTrial"/> of its own seeded with the seed and
+/// the level. Every careless trial starts from the same progress and seed as the careful one of its level, so the two
+/// differ only in where the same team stands. Prints a row per level, then the checks: careful never loses,
+/// careless loses at least one level in five from level 10 on (on each seed), no fight lasts more than 20 s.
+/// </summary>
+public static class CurveTable
+{
+    public const float LongestFight = 20f;
+    public const int CarelessFrom = 10;
+
+    public static int Report(string[] args, TextWriter output)
+    {
+        var levels = 30;
+        var seeds = new[] { 1, 2, 3 };
+        string? content = null;
+        var sides = false;
+        for (var i = 1; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--levels" when i + 1 < args.Length: levels = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--seeds" when i + 1 < args.Length: seeds = args[++i].Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray(); break;
+                case "--content" when i + 1 < args.Length: content = args[++i]; break;
+                case "--sides": sides = true; break;
+                default:
+                    Console.Error.WriteLine($"curve: unknown argument '{args[i]}' (curve [--levels N] [--seeds 1,2,3] [--content DIR] [--sides])");
+                    return 2;
+            }
+        }
+        var careful = new TrialResult[seeds.Length, levels];
+        var careless = new TrialResult[seeds.Length, levels];
+        var startKept = new int[seeds.Length, levels][];
+        // Each world lives on the thread that made it: its managers' slots belong to that thread.
+        RunOnThreads(seeds.Length, s =>
+        {
+            var kept = new int[StoreCharacter.ClassCount];
+            for (var level = 1; level <= levels; level++)
+            {
+                startKept[s, level - 1] = kept;
+                var result = LevelTrial.Play(level, kept, PlacementStyle.Careful, TrialSeed(seeds[s], level), content);
+                careful[s, level - 1] = result;
+                if (result.Outcome == TrialOutcome.Won) kept = result.KeptAfter;
+            }
+        });
+        RunOnThreads(seeds.Length * levels, n =>
+        {
+            var (s, l) = (n / levels, n % levels);
+            careless[s, l] = LevelTrial.Play(l + 1, startKept[s, l], PlacementStyle.Careless, TrialSeed(seeds[s], l + 1), content);
+        });
+
+        var header = new StringBuilder("level | kept at start per seed");
+        foreach (var seed in seeds) header.Append(CultureInfo.InvariantCulture, $" | careful s{seed}");
+        foreach (var seed in seeds) header.Append(CultureInfo.InvariantCulture, $" | careless s{seed}");
+        output.WriteLine(header);
+        var worst = 0f;
+        var carefulLost = 0;
+        var stuck = 0;
+        var carelessLevelsLost = new int[seeds.Length];
+        for (var l = 0; l < levels; l++)
+        {
+            var row = new StringBuilder((l + 1).ToString(CultureInfo.InvariantCulture).PadLeft(5)).Append(" |");
+            for (var s = 0; s < seeds.Length; s++) row.Append(' ').Append(string.Join("", startKept[s, l]));
+            for (var s = 0; s < seeds.Length; s++) row.Append(" | ").Append(careful[s, l].Cell.PadRight(11));
+            for (var s = 0; s < seeds.Length; s++) row.Append(" | ").Append(careless[s, l].Cell.PadRight(12));
+            output.WriteLine(row);
+            for (var s = 0; s < seeds.Length; s++)
+            {
+                foreach (var r in new[] { careful[s, l], careless[s, l] })
+                {
+                    worst = Math.Max(worst, r.Seconds);
+                    if (r.Outcome == TrialOutcome.Stuck) stuck++;
+                }
+                if (careful[s, l].Outcome != TrialOutcome.Won) carefulLost++;
+                if (l + 1 >= CarelessFrom && careless[s, l].Outcome == TrialOutcome.Lost) carelessLevelsLost[s]++;
+                if (sides) output.WriteLine(FormattableString.Invariant($"        s{seeds[s]} careful {careful[s, l].Sides}; careless {careless[s, l].Sides}"));
+            }
+        }
+        var from = Math.Max(0, levels - CarelessFrom + 1);
+        output.WriteLine("(kept at start: fighters kept per class, Warior Archer Wizard Shield; W/L: the fight won or lost, with its length in seconds)");
+        output.WriteLine(FormattableString.Invariant($"careful: {carefulLost} of {levels * seeds.Length} levels not won"));
+        output.WriteLine(FormattableString.Invariant($"careless: levels {CarelessFrom}-{levels} lost per seed: {string.Join(", ", carelessLevelsLost)} of {from} (one in five is {Math.Ceiling(from / 5.0)})"));
+        output.WriteLine(FormattableString.Invariant($"longest fight: {worst:0.0} s (at most {LongestFight:0} s wanted); trials stuck: {stuck}"));
+        return 0;
+    }
+
+    /// <summary>The game's and the player's seed for one level of a campaign: apart per level, the same for both styles.</summary>
+    public static int TrialSeed(int seed, int level) => seed * 1000 + level;
+
+    private static void RunOnThreads(int jobs, Action<int> job)
+    {
+        var next = -1;
+        var threads = new Thread[Math.Min(jobs, Math.Max(1, Environment.ProcessorCount / 2))];
+        for (var t = 0; t < threads.Length; t++)
+        {
+            threads[t] = new Thread(() =>
+            {
+                for (var n = Interlocked.Increment(ref next); n < jobs; n = Interlocked.Increment(ref next)) job(n);
+            }, 64 << 20);
+            threads[t].Start();
+        }
+        foreach (var thread in threads) thread.Join();
+    }
+}

@@ -33,7 +33,7 @@ public sealed class FightCharacterController : Component
     public const float HoldBand = 0.5f;
 
     /// <summary>The longest a fighter steps back before its first blow at a target.</summary>
-    public const float BackOffSeconds = 0.3f;
+    public const float BackOffSeconds = 0.2f;
 
     /// <summary>Stepping back, a fighter goes at this share of its pace, so a foe coming at it can close in.</summary>
     public const float BackOffPace = 1f;

@@ -58,7 +58,7 @@ public sealed class AuthorEnemiesCommandTests : IDisposable
 
     [Theory]
     [InlineData("--level", "0", "--count", "2")]
-    [InlineData("--level", "7", "--count", "2")]
+    [InlineData("--level", "999", "--count", "2")]
     [InlineData("--level", "x", "--count", "2")]
     [InlineData("--level", "2", "--count", "-1")]
     [InlineData("--level", "2")]

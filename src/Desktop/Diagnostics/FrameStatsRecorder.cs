@@ -20,12 +20,16 @@ public sealed class FrameStatsRecorder
     private long started;
     private int operationsSeen;
     private bool changedLastFrame;
+    private readonly RenderProfile? render;
 
     /// <param name="expectedFrames">How many frames the run will have, when known, so none is dropped.</param>
     /// <param name="scenes">The world's scenes, to count the frames that change them apart from the steady ones.</param>
     /// <param name="clock">The world's clock, for the simulated time of the run (<c>game_seconds=</c>).</param>
-    public FrameStatsRecorder(int? expectedFrames = null, SceneManager? scenes = null, Clock? clock = null)
+    /// <param name="render">The window's drawing profile: the line then gives the draw calls and the time of each pass.</param>
+    public FrameStatsRecorder(int? expectedFrames = null, SceneManager? scenes = null, Clock? clock = null, RenderProfile? render = null)
     {
+        this.render = render;
+        render?.Watch(timePasses: true);
         stats = new FrameStats(FrameStats.DefaultWarmUpFrames, Math.Clamp(expectedFrames ?? 1 << 16, 1, 1 << 20));
         this.scenes = scenes;
         this.clock = clock;
@@ -41,7 +45,7 @@ public sealed class FrameStatsRecorder
         var operations = scenes?.CompletedOperations ?? 0;
         var changedNow = operations != operationsSeen;
         operationsSeen = operations;
-        stats.Record(elapsed, GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(0), changedNow || changedLastFrame);
+        stats.Record(elapsed, GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(0), changedNow || changedLastFrame, render);
         changedLastFrame = changedNow;
         runEnded = Stopwatch.GetTimestamp();
     }

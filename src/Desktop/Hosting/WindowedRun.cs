@@ -62,8 +62,8 @@ public static class WindowedRun
         bool deterministic = options.DeterministicClock;
         // --fps paces even a counted run: a test that plays at a few frames a second asks for exactly that.
         bool paced = options.WindowedFrameLimit is null || options.FrameRateCap is not null;
-        FrameStatsRecorder? stats = options.Stats ? new FrameStatsRecorder(frameLimit, world.Scenes, world.Clock) : null;
-        PacingRecorder? pacing = options.Pacing ? new PacingRecorder(world, Math.Clamp(frameLimit ?? 1 << 16, 1, 1 << 20)) : null;
+        FrameStatsRecorder? stats = options.Stats ? new FrameStatsRecorder(frameLimit, world.Scenes, world.Clock, renderer.Profile) : null;
+        PacingRecorder? pacing = options.Pacing ? new PacingRecorder(world, Math.Clamp(frameLimit ?? 1 << 16, 1, 1 << 20), render: renderer.Profile) : null;
         var touches = new PointerEventSpreader();
         var stepper = new CatchUpStepper(FixedFrameTime);
         ScriptedHands? hands = feeder is null ? ScriptedHands.For(world, options) : null;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Norvale.Engine.Core;
 using Norvale.Engine.Scheduling;
 using Norvale.Engine.Tweening;
@@ -57,6 +58,12 @@ public sealed class FightController : Component
 
     /// <summary>The level, counted from 1, that this scene belongs to.</summary>
     public int MyLevelNum;
+
+    /// <summary>
+    /// How far from the arena's centre (the world's origin) a fighter's feet may go, on x and z; the fight keeps its
+    /// fighters and their slots within it. Unbounded unless the scene gives its arena.
+    /// </summary>
+    internal Vector2 ArenaHalfExtents = new(float.PositiveInfinity, float.PositiveInfinity);
 
     private readonly EnemyCellRule enemyCellRule = new();
     private readonly FighterWarming fighterWarming = new();
@@ -134,6 +141,11 @@ public sealed class FightController : Component
         if (TmpObjects.Capacity < TmpObjectsCapacity) TmpObjects.Capacity = TmpObjectsCapacity;
         CoroutineTemplate.WaitAndDoCoroutine(this, EnemyCellsOffDelay, DisableEnemyCells);
         SpawnEnemies();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (isFightRunning) FightSpacing.Apply(Characters, Enemys, ArenaHalfExtents);
     }
 
     protected override void OnDestroy()

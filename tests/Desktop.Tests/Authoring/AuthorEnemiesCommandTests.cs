@@ -113,6 +113,25 @@ public sealed class AuthorEnemiesCommandTests : IDisposable
         Assert.Contains($"every file is as it was: {levelFile} and {tuningFile}.", error.ToString());
     }
 
+    [Theory]
+    [InlineData("levels.json")]
+    [InlineData("tuning.json")]
+    public void A_real_rename_that_fails_leaves_both_files_as_they_were(string blocked)
+    {
+        // A folder where the writer keeps the old text makes the real replacement of that file fail.
+        Directory.CreateDirectory(Path.Combine(folder, blocked + LevelListWriter.KeptSuffix, "inside"));
+        var error = new StringWriter();
+
+        var code = new AuthorEnemiesCommand().Run(3, 2, 0, levelFile, new StringWriter(), error);
+
+        Assert.Equal(Norvale.Desktop.Hosting.GameLauncher.StartupError, code);
+        Assert.Equal(shippedLevels, File.ReadAllText(levelFile));
+        Assert.Equal(shippedTuning, File.ReadAllText(tuningFile));
+        Assert.Contains($"could not replace {Path.Combine(folder, blocked)}", error.ToString());
+        Assert.Contains("every file is as it was", error.ToString());
+        GameContent.Load(folder);
+    }
+
     [Fact]
     public void When_even_putting_the_level_list_back_fails_the_message_says_which_file_is_new_and_where_the_old_one_is()
     {

@@ -69,7 +69,7 @@ public static class DamagedSaves
         yield return DamagedSave.Data("data: a fighter of no known class", Kept("{\"CharacterClass\":{\"Value\":9},\"Counts\":{\"Value\":3}}"));
         yield return DamagedSave.Data("data: a huge level", "{\"Game\":{\"Level\":{\"Value\":1e300},\"LevelUI\":{\"Value\":5}}}");
         yield return DamagedSave.Data("data: the largest level", "{\"Game\":{\"Level\":{\"Value\":2147483646},\"LevelUI\":{\"Value\":1073741824}}}", keptAside: false);
-        yield return DamagedSave.Data("data: a negative level", "{\"Game\":{\"Level\":{\"Value\":-6},\"LevelUI\":{\"Value\":-2}}}", keptAside: false);
+        yield return DamagedSave.Data("data: a negative level", "{\"Game\":{\"Level\":{\"Value\":-6},\"LevelUI\":{\"Value\":-2}}}");
         yield return DamagedSave.Data("data: the largest coin count", "{\"Game\":{\"Coins\":{\"Value\":2147483647}}}", keptAside: false);
         yield return DamagedSave.Data("data: negative coins", "{\"Game\":{\"Coins\":{\"Value\":-50}}}", keptAside: false);
         yield return DamagedSave.Data("data: negative kept fighters", Kept("{\"CharacterClass\":{\"Value\":0},\"Counts\":{\"Value\":-7}}"), keptAside: false);

@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # Plays the game headless under autoplay and kills it (SIGKILL) at seeded random moments, then checks that the
 # saved progress survived: the game starts again, the document parses, the two level counters agree, no level that
-# reached the disk is lost, and a store that once held a save never comes back empty.
+# reached the disk is lost, and a store that once held a save never comes back empty. The backup file must parse too,
+# agree with itself and not be ahead of the main file; nothing may have been kept aside under any name (no file but
+# the store's own four, no "Data.corrupt" key): a kill is never damage.
 #
 #   tests/reliability/kill-anytime.sh [ROUNDS] [SEED]      (defaults: 200 rounds, seed 1)
 #
@@ -20,10 +22,15 @@ import json, os, random, signal, subprocess, sys, time
 game, work, rounds, seed = sys.argv[1], sys.argv[2], int(sys.argv[3]), int(sys.argv[4])
 rng = random.Random(seed)
 
-def read_store(folder):
-    """The store's main file as the game would read it: (Level, LevelUI, data text) or raises."""
-    with open(os.path.join(folder, "prefs.json"), "rb") as f:
+OWN_FILES = {"prefs.json", "prefs.json.bak", "prefs.json.tmp", "prefs.lock"}
+
+def read_store(folder, name="prefs.json"):
+    """A store file as the game would read it: (Level, LevelUI, data text) or raises."""
+    with open(os.path.join(folder, name), "rb") as f:
         prefs = json.loads(f.read())
+    kept = [key for key in prefs.get("strings", {}) if key.startswith("Data.corrupt")]
+    if kept:
+        raise ValueError(f"{name} keeps a damaged document aside under {kept}")
     data = prefs.get("strings", {}).get("Data", "")
     if data == "":
         return None, None, ""
@@ -71,6 +78,7 @@ for n in range(rounds):
 
     # What the next start will read, before anything touches it.
     try:
+        level = None
         level, level_ui, data = read_store(folder) if os.path.exists(main) else (None, None, "")
         if saved and data == "":
             fail("the store came back empty after a save had been written")
@@ -83,8 +91,18 @@ for n in range(rounds):
             highest = max(highest, level)
     except ValueError as e:
         fail(f"the store does not parse: {e}")
-    if any(name.startswith("prefs.json.corrupt") for name in os.listdir(folder)):
-        fail("a store file was moved aside as unreadable")
+    strangers = sorted(set(os.listdir(folder)) - OWN_FILES)
+    if strangers:
+        fail(f"something was kept aside: {strangers}")
+    if os.path.exists(main + ".bak"):
+        try:
+            b_level, b_level_ui, b_data = read_store(folder, "prefs.json.bak")
+            if b_data != "" and b_level != 2 * (b_level_ui - 1):
+                fail(f"the backup's Level {b_level} and LevelUI {b_level_ui} disagree")
+            if b_data != "" and os.path.exists(main) and level is not None and b_level > level:
+                fail(f"the backup holds Level {b_level}, ahead of the main file's {level}")
+        except ValueError as e:
+            fail(f"the backup does not parse: {e}")
 
     check = subprocess.run(["dotnet", game, "--headless", "--frames", "30", "--data-dir", folder],
                            capture_output=True, text=True)
@@ -97,6 +115,9 @@ for n in range(rounds):
         after, _, data = read_store(folder) if os.path.exists(main) else (None, None, "")
         if saved and (data == "" or after < seen_level):
             fail(f"after the restart the store holds Level {after}, below {seen_level}")
+        strangers = sorted(set(os.listdir(folder)) - OWN_FILES)
+        if strangers:
+            fail(f"after the restart something was kept aside: {strangers}")
     except ValueError as e:
         fail(f"the store does not parse after the restart: {e}")
     if (n + 1) % 20 == 0:

@@ -17,10 +17,13 @@ public sealed class AuthorEnemiesCommand
     private readonly Option<int> seed = new("--seed") { Description = "Seed of the random placement.", DefaultValueFactory = _ => 0, CustomParser = CommandLine.WholeNumberParser.Required("--seed") };
     private readonly Option<string?> write = new("--write") { Description = "Store the placement in this level data file." };
     private readonly Func<string> contentFolder;
+    private readonly ContentFileSteps fileSteps;
 
-    public AuthorEnemiesCommand(Func<string>? contentFolder = null)
+    /// <param name="fileSteps">How the files are written and replaced; tests make a step fail.</param>
+    public AuthorEnemiesCommand(Func<string>? contentFolder = null, ContentFileSteps? fileSteps = null)
     {
         this.contentFolder = contentFolder ?? (() => GameBuild.DefaultContentFolder);
+        this.fileSteps = fileSteps ?? ContentFileSteps.Real;
         count.Validators.Add(r =>
         {
             if (r.Tokens.Count > 0 && int.TryParse(r.Tokens[0].Value, out var n) && n < 0) r.AddError($"--count must not be negative, not {n}.");
@@ -88,16 +91,17 @@ public sealed class AuthorEnemiesCommand
         try
         {
             var newTuning = LevelListWriter.WithEnemyCounts(tuningText!, tuningFile, counts);
-            LevelListWriter.Write((levelFile, LevelListWriter.Format(newLevels)), (tuningFile, newTuning));
+            LevelListWriter.Write(fileSteps, (levelFile, LevelListWriter.Format(newLevels)), (tuningFile, newTuning));
         }
         catch (TuningFileException e)
         {
             error.WriteLine($"{Name}: {e.Message}");
             return Program.UsageError;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (ContentWriteException e)
         {
-            error.WriteLine($"{Name}: could not write {levelFile} ({e.Message}); it is unchanged.");
+            // The writer's message says what each file holds now; nothing here may guess it.
+            error.WriteLine($"{Name}: {e.Message}");
             return Hosting.GameLauncher.StartupError;
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -24,6 +24,7 @@ public sealed class LaunchCommand
     private readonly Option<string?> record = new("--record") { Description = "Record the run's input (pointer and typing, every frame) to FILE, to replay it with --replay." };
     private readonly Option<string?> replay = new("--replay") { Description = "Play back a recording made with --record: its seed, starting progress and input, frame by frame." };
     private readonly Option<bool> stateHash = new("--state-hash") { Description = "Print state_hash=<hex> of the simulated state at the end (before the stats line)." };
+    private readonly Option<int?> fps = new("--fps") { Description = $"Draw at most N frames a second (1 to {LaunchOptions.MaxFrameRate}); the game still plays at real speed.", CustomParser = WholeNumberParser.Optional("--fps") };
     private readonly Option<int?> progress = new("--progress") { Description = "Print frame=<n> to standard error after every N frames, to see how far a long run got.", CustomParser = WholeNumberParser.Optional("--progress") };
     private readonly Option<int?> monkey = new("--monkey") { Description = "Play N seeded random taps, presses, drags, swipes and typing first (then --autoplay, if given).", CustomParser = WholeNumberParser.Optional("--monkey") };
     private readonly Option<string[]> tap = new("--tap")
@@ -38,6 +39,14 @@ public sealed class LaunchCommand
         frames.Validators.Add(r => RequirePositive(r, "--frames"));
         monkey.Validators.Add(r => RequirePositive(r, "--monkey"));
         progress.Validators.Add(r => RequirePositive(r, "--progress"));
+        fps.Validators.Add(r =>
+        {
+            RequirePositive(r, "--fps");
+            if (r.Tokens.Count > 0 && int.TryParse(r.Tokens[0].Value, out var n) && n > LaunchOptions.MaxFrameRate)
+                r.AddError($"--fps must be at most {LaunchOptions.MaxFrameRate}, not {n}.");
+            // Without a window nothing is drawn: a cap there would only look as if it did something.
+            if (r.GetResult(headless) is { } h && h.GetValueOrDefault<bool>()) r.AddError("--fps caps the window's frame rate; it cannot run with --headless.");
+        });
         record.Validators.Add(r =>
         {
             if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--record needs a file path.");
@@ -94,7 +103,7 @@ public sealed class LaunchCommand
         Root = new RootCommand("Crate Heroes: swipe crates open, build fighters, watch them battle.")
         {
             headless, frames, seed, dataDir, size, scene, screenshot, stats, pacing, mute, trace, endLevel, tap, autoplay, startupProbe,
-            record, replay, stateHash, monkey, placement, progress,
+            record, replay, stateHash, monkey, placement, progress, fps,
         };
     }
 
@@ -126,6 +135,7 @@ public sealed class LaunchCommand
         StateHash = result.GetValue(stateHash),
         Monkey = result.GetValue(monkey),
         ProgressEvery = result.GetValue(progress),
+        FrameRateCap = result.GetValue(fps),
     };
 
     private static IReadOnlyList<ScriptedTap> ReadTaps(string[]? texts)

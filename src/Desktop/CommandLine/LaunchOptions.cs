@@ -66,6 +66,9 @@ public sealed record LaunchOptions
     /// <summary>Print <c>frame=N</c> to standard error after every this many frames; null prints no progress.</summary>
     public int? ProgressEvery { get; init; }
 
+    /// <summary>The most frames a second the window draws (<c>--fps</c>); null leaves it to the game and the display.</summary>
+    public int? FrameRateCap { get; init; }
+
     /// <summary>
     /// The clock only moves by fixed (or recorded) frame times, never by how long a window frame really took, so the
     /// same input gives the same simulation: when recording, replaying, hashing the end state or counting frames.
@@ -76,4 +79,7 @@ public sealed record LaunchOptions
     public int? WindowedFrameLimit => StartupProbe ? 1 : Frames;
 
     public const int DefaultHeadlessFrames = 600;
+
+    /// <summary>The highest <c>--fps</c>: past it no display draws, and the cap would only be a typo.</summary>
+    public const int MaxFrameRate = 1000;
 }

@@ -22,6 +22,9 @@ public sealed class FrameStats
     private int steadyFrames;
     private long sceneChangeBytes;
     private int sceneChangeFrames;
+    private readonly int[] drawCalls;
+    private double[][]? passTimes;
+    private int drawnFrames;
 
     public FrameStats(int warmUpFrames = DefaultWarmUpFrames, int capacity = 1 << 16)
     {
@@ -30,6 +33,7 @@ public sealed class FrameStats
         ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 1);
         this.warmUpFrames = warmUpFrames;
         times = new double[capacity];
+        drawCalls = new int[capacity];
     }
 
     /// <summary>Every frame seen, warm-up included.</summary>
@@ -39,7 +43,8 @@ public sealed class FrameStats
 
     /// <summary>Records one finished frame with the thread's allocation counter and the GC count read at its end.</summary>
     /// <param name="sceneChange">The frame built or tore down a scene, or woke the objects of one just built.</param>
-    public void Record(double frameMilliseconds, long allocatedBytes, int gcCollections, bool sceneChange = false)
+    /// <param name="render">What the frame's drawing cost, when a window drew it and its draws were counted.</param>
+    public void Record(double frameMilliseconds, long allocatedBytes, int gcCollections, bool sceneChange = false, RenderProfile? render = null)
     {
         Frames++;
         collectionsAtEnd = gcCollections;
@@ -47,6 +52,12 @@ public sealed class FrameStats
         previousAllocated = allocatedBytes;
         if (Frames <= warmUpFrames)
         {
+            // Room for the pass times is made while warming, so it does not count as a steady frame's allocation.
+            if (render is { TimesPasses: true } && passTimes is null)
+            {
+                passTimes = new double[RenderProfile.PassCount][];
+                for (int p = 0; p < passTimes.Length; p++) passTimes[p] = new double[times.Length];
+            }
             collectionsAtWarmUp = gcCollections;
             return;
         }
@@ -62,7 +73,16 @@ public sealed class FrameStats
         }
         // Past the capacity the oldest times are overwritten: long runs report their recent frames.
         times[measured % times.Length] = frameMilliseconds;
+        if (render is { CountsDraws: true }) RecordRender(measured % times.Length, render);
         measured++;
+    }
+
+    private void RecordRender(int slot, RenderProfile render)
+    {
+        drawCalls[slot] = render.DrawCalls;
+        drawnFrames = Math.Min(drawnFrames + 1, drawCalls.Length);
+        if (passTimes is null) return;
+        for (int p = 0; p < passTimes.Length; p++) passTimes[p][slot] = render.PassMilliseconds((RenderPass)p);
     }
 
     public string Line()
@@ -76,6 +96,28 @@ public sealed class FrameStats
         double max = n == 0 ? 0 : sorted[n - 1];
         long perFrame = steadyFrames == 0 ? 0 : steadyBytes / steadyFrames;
         return string.Create(CultureInfo.InvariantCulture,
-            $"stats: frames={Frames} median_ms={median:F3} p99_ms={p99:F3} max_ms={max:F3} alloc_bytes_per_frame={perFrame} gc_collections={collectionsAtEnd - collectionsAtWarmUp} scene_change_frames={sceneChangeFrames} scene_change_bytes={sceneChangeBytes}");
+            $"stats: frames={Frames} median_ms={median:F3} p99_ms={p99:F3} max_ms={max:F3} alloc_bytes_per_frame={perFrame} gc_collections={collectionsAtEnd - collectionsAtWarmUp} scene_change_frames={sceneChangeFrames} scene_change_bytes={sceneChangeBytes}") + RenderFields(n);
+    }
+
+    /// <summary>The median draw calls and pass times, when the frames were drawn and counted.</summary>
+    private string RenderFields(int n)
+    {
+        if (drawnFrames == 0) return "";
+        var text = new System.Text.StringBuilder();
+        text.Append(CultureInfo.InvariantCulture, $" draw_calls_per_frame={Median(Array.ConvertAll(drawCalls[..Math.Min(drawnFrames, n)], c => (double)c)):F0}");
+        if (passTimes is not null)
+        {
+            for (int p = 0; p < passTimes.Length; p++)
+                text.Append(CultureInfo.InvariantCulture, $" {RenderProfile.FieldName((RenderPass)p)}={Median(passTimes[p][..n]):F2}");
+        }
+        return text.ToString();
+    }
+
+    private static double Median(double[] values)
+    {
+        if (values.Length == 0) return 0;
+        Array.Sort(values);
+        int n = values.Length;
+        return n % 2 == 1 ? values[n / 2] : (values[n / 2 - 1] + values[n / 2]) / 2;
     }
 }

@@ -37,8 +37,17 @@ public sealed class PacingRecorder
     private double changeMax;
     private int operationsAtStart;
     private bool changedLastFrame;
+    private readonly RenderProfile? render;
+    private readonly double[][] drawsByStage;
+    private readonly double[] allDraws;
+    // [stage][pass][frame], made only when the passes are timed.
+    private readonly double[][][]? passesByStage;
+    // Pass times are kept for the first frames of each stage only: ten passes for every frame of a long run would be a lot.
+    private const int MostPassSamples = 1 << 14;
 
-    public PacingRecorder(World world, int capacity, int warmUpFrames = DefaultWarmUpFrames)
+    /// <param name="render">The window's drawing profile: each stage then also gives its draw calls (and, when the
+    /// passes are timed, each pass's time).</param>
+    public PacingRecorder(World world, int capacity, int warmUpFrames = DefaultWarmUpFrames, RenderProfile? render = null)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 1);
         this.warmUpFrames = warmUpFrames;
@@ -49,7 +58,24 @@ public sealed class PacingRecorder
         for (var i = 0; i < stages; i++) byStage[i] = new double[capacity];
         counts = new int[stages];
         all = new double[capacity];
+        this.render = render;
+        render?.Watch(timePasses: false);
+        drawsByStage = new double[stages][];
+        for (var i = 0; i < stages; i++) drawsByStage[i] = render is null ? Array.Empty<double>() : new double[capacity];
+        allDraws = render is null ? Array.Empty<double>() : new double[capacity];
+        if (render is { TimesPasses: true })
+        {
+            passesByStage = new double[stages][][];
+            for (var i = 0; i < stages; i++)
+            {
+                passesByStage[i] = new double[RenderProfile.PassCount][];
+                for (var p = 0; p < RenderProfile.PassCount; p++) passesByStage[i][p] = new double[Math.Min(capacity, MostPassSamples)];
+            }
+        }
     }
+
+    /// <summary>Whether each stage's passes are timed too: set by <c>--stats</c>, which times them.</summary>
+    public bool PassesTimed => render is { TimesPasses: true };
 
     /// <summary>Called at the top of every frame: closes the previous frame, measured from its start to now.</summary>
     public void FrameStarts()
@@ -69,7 +95,11 @@ public sealed class PacingRecorder
     {
         frames++;
         if (frames <= warmUpFrames) return;
-        if (allCount < all.Length) all[allCount++] = ms;
+        if (allCount < all.Length)
+        {
+            if (render is { CountsDraws: true }) allDraws[allCount] = render.DrawCalls;
+            all[allCount++] = ms;
+        }
         if (sceneChange || stage == PlayStage.Loading)
         {
             if (!inChange)
@@ -90,7 +120,18 @@ public sealed class PacingRecorder
         }
         lastPlayed = stage;
         var s = (int)stage;
-        if (counts[s] < byStage[s].Length) byStage[s][counts[s]++] = ms;
+        if (counts[s] >= byStage[s].Length) return;
+        if (render is { CountsDraws: true })
+        {
+            drawsByStage[s][counts[s]] = render.DrawCalls;
+            if (passesByStage is not null && counts[s] < MostPassSamples) RecordPasses(s, counts[s]);
+        }
+        byStage[s][counts[s]++] = ms;
+    }
+
+    private void RecordPasses(int s, int slot)
+    {
+        for (var p = 0; p < RenderProfile.PassCount; p++) passesByStage![s][p][slot] = render!.PassMilliseconds((RenderPass)p);
     }
 
     /// <summary>One <c>pacing:</c> line per stage, then one for the level changes and one for the stage-two loads.</summary>
@@ -108,12 +149,29 @@ public sealed class PacingRecorder
             var n = counts[(int)s];
             var m = Percentiles(byStage[(int)s], n, out var p99, out var max);
             text.Append(CultureInfo.InvariantCulture,
-                $"pacing: stage={s.ToString().ToLowerInvariant()} frames={n} median_ms={m:F3} p99_ms={p99:F3} max_ms={max:F3} p99_over_median={Ratio(p99, m):F2}\n");
+                $"pacing: stage={s.ToString().ToLowerInvariant()} frames={n} median_ms={m:F3} p99_ms={p99:F3} max_ms={max:F3} p99_over_median={Ratio(p99, m):F2}");
+            AppendRender(text, (int)s, n);
+            text.Append('\n');
         }
+        // The whole run after the warm-up, stage or not: the figure a scene without stages (the showcase) is judged by.
+        var runMedian = Percentiles(all, allCount, out var runP99, out var runMax);
+        text.Append(CultureInfo.InvariantCulture,
+            $"pacing: run frames={allCount} median_ms={runMedian:F3} p99_ms={runP99:F3} max_ms={runMax:F3} p99_over_median={Ratio(runP99, runMedian):F2}");
+        if (render is { CountsDraws: true }) text.Append(CultureInfo.InvariantCulture, $" draw_calls={Percentiles(allDraws, allCount, out _, out _):F0}");
+        text.Append('\n');
         AppendChanges(text, "level_changes", levelChangeLongest, median);
         text.Append('\n');
         AppendChanges(text, "stage_loads", stageLoadLongest, median);
         return text.ToString();
+    }
+
+    private void AppendRender(StringBuilder text, int s, int n)
+    {
+        if (render is not { CountsDraws: true }) return;
+        text.Append(CultureInfo.InvariantCulture, $" draw_calls={Percentiles(drawsByStage[s], n, out _, out var mostDraws):F0} draw_calls_max={mostDraws:F0}");
+        if (passesByStage is null) return;
+        for (var p = 0; p < RenderProfile.PassCount; p++)
+            text.Append(CultureInfo.InvariantCulture, $" {RenderProfile.FieldName((RenderPass)p)}={Percentiles(passesByStage[s][p], Math.Min(n, MostPassSamples), out _, out _):F2}");
     }
 
     private static void AppendChanges(StringBuilder text, string name, List<double> longest, double median)

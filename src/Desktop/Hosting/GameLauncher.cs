@@ -99,7 +99,7 @@ public static class GameLauncher
     internal static int WithSaveOutcome(int exitCode, World world)
     {
         if (world.Preferences is not FilePreferenceStore { HasUnsavedChanges: true } store) return exitCode;
-        Console.Error.WriteLine($"Norvale.Desktop: the progress of this run could not be saved to {store.MainPath} ({store.LastSaveProblem}); it is lost when the game closes.");
+        Console.Error.WriteLine($"Norvale.Desktop: the progress of this run could not be saved to {store.MainPath} ({store.LastSaveProblem}); what it changed since the last good save is lost.");
         return exitCode == 0 ? UnsavedProgress : exitCode;
     }
 

@@ -26,7 +26,7 @@ internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
     public DesktopRenderer(WindowHost window, PreparedAssets assets)
     {
         this.window = window;
-        scene = new SceneRenderer(assets.Geometry);
+        scene = new SceneRenderer(assets.Geometry, Profile);
         frame = new RenderFrame { Statics = new StaticBatchSet(assets.Geometry) };
         regularFace = new FontAtlas(assets.Regular);
         // Without a bold face, bold labels use the regular one.
@@ -37,6 +37,9 @@ internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
 
     public FrameTimeOverlay FrameTimes { get; } = new();
 
+    /// <summary>The draw calls and pass times of the last frame, for <c>--stats</c> and <c>--pacing</c>.</summary>
+    public RenderProfile Profile { get; } = new();
+
     public LogWindow LogWindow { get; } = new();
 
     public string FontDescription => $"{regularFace.Description}, bold {boldFace?.Description ?? "as regular"}";
@@ -46,13 +49,18 @@ internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
 
     public void Draw(World world)
     {
+        Profile.BeginFrame();
         WorldGatherer.Gather(world, frame);
         world.Ui.Refresh();
+        Profile.Mark(RenderPass.Gather);
         scene.RenderShadowMap(frame);
+        Profile.Mark(RenderPass.Shadow);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(WindowHost.BarColour);
         DrawView(world, ViewTarget.FromLetterbox(window.Letterbox, window.FramebufferHeight));
         Raylib.EndDrawing();
+        Profile.Mark(RenderPass.Present);
+        Profile.EndFrame();
         PresentedFrames++;
     }
 
@@ -71,6 +79,7 @@ internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
     private void DrawView(World world, in ViewTarget target)
     {
         SceneRenderer.DrawSky(frame, target);
+        Profile.Mark(RenderPass.Sky);
         scene.Draw(frame, target);
         regularFace.EnsureScale(target.Scale);
         boldFace?.EnsureScale(target.Scale);
@@ -79,6 +88,7 @@ internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
         FrameTimes.Draw(text, target.Scale);
         LogWindow.Draw(world.Log, text, target);
         DesignCanvas.Flush();
+        Profile.Mark(RenderPass.Interface);
     }
 
     public void Dispose()

@@ -3,18 +3,20 @@ using Raylib_cs;
 
 namespace Norvale.Desktop.Rendering;
 
-/// <summary>The surface shader: one directional light with soft wrap, sky/ground ambient, a faint rim, PCF shadows.</summary>
+/// <summary>
+/// The surface shader: one directional light with soft wrap, sky/ground ambient, a faint rim, PCF shadows. It draws
+/// instanced: every copy of a shape that shares one look (lit or not, shadowed or not, its glow) goes in one call.
+/// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    // The shadow map rides in the material's second map slot, which raylib binds for every mesh draw.
-    private const int ShadowMapSlot = 1;
+    // The texture unit the shadow map is bound to while the shader draws.
+    private const int ShadowMapUnit = 1;
 
     private readonly Shader shader;
-    private Material material;
-    private readonly int lightViewProjLoc, normalOffsetLoc, lightDirectionLoc, lightColorLoc, ambientSkyLoc,
-        ambientGroundLoc, viewPositionLoc, shadowTexelLoc, shadowStrengthLoc, unlitLoc, mirroredLoc, receiveShadowsLoc, emissionLoc, vertexColouredLoc;
+    private readonly int viewProjectionLoc, lightViewProjLoc, normalOffsetLoc, lightDirectionLoc, lightColorLoc, ambientSkyLoc,
+        ambientGroundLoc, viewPositionLoc, shadowTexelLoc, shadowStrengthLoc, unlitLoc, receiveShadowsLoc, emissionLoc, vertexColouredLoc, shadowMapLoc;
+    private uint shadowMap;
     private float currentUnlit = -1f;
-    private float currentMirrored = -1f;
     private float currentReceive = -1f;
     private float currentVertexColoured = -1f;
     private Vector3 currentEmission = new(-1f);
@@ -22,6 +24,7 @@ internal sealed unsafe class LitShader : IDisposable
     public LitShader()
     {
         shader = EmbeddedShaders.Load("lit.vert", "lit.frag");
+        viewProjectionLoc = Raylib.GetShaderLocation(shader, "viewProjection");
         lightViewProjLoc = Raylib.GetShaderLocation(shader, "lightViewProj");
         normalOffsetLoc = Raylib.GetShaderLocation(shader, "shadowNormalOffset");
         lightDirectionLoc = Raylib.GetShaderLocation(shader, "lightDirection");
@@ -32,19 +35,18 @@ internal sealed unsafe class LitShader : IDisposable
         shadowTexelLoc = Raylib.GetShaderLocation(shader, "shadowTexel");
         shadowStrengthLoc = Raylib.GetShaderLocation(shader, "shadowStrength");
         unlitLoc = Raylib.GetShaderLocation(shader, "unlit");
-        mirroredLoc = Raylib.GetShaderLocation(shader, "mirrored");
         receiveShadowsLoc = Raylib.GetShaderLocation(shader, "receiveShadows");
         emissionLoc = Raylib.GetShaderLocation(shader, "emission");
         vertexColouredLoc = Raylib.GetShaderLocation(shader, "vertexColoured");
-        shader.Locs[(int)ShaderLocationIndex.MapAlbedo + ShadowMapSlot] = Raylib.GetShaderLocation(shader, "shadowMap");
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
+        shadowMapLoc = Raylib.GetShaderLocation(shader, "shadowMap");
     }
 
-    public void BindShadowMap(Texture2D depth) => material.Maps[ShadowMapSlot].Texture = depth;
+    public void BindShadowMap(Texture2D depth) => shadowMap = depth.Id;
 
-    public void SetFrame(in SceneLighting lighting, Vector3 viewPosition, in Matrix4x4 lightViewProjection, float shadowTexel, float normalOffset, bool viewMirrors)
+    public void SetFrame(in SceneLighting lighting, Vector3 viewPosition, in Matrix4x4 viewProjection, in Matrix4x4 lightViewProjection,
+        float shadowTexel, float normalOffset)
     {
+        Raylib.SetShaderValueMatrix(shader, viewProjectionLoc, GlMatrix.ToRaylib(viewProjection));
         Raylib.SetShaderValueMatrix(shader, lightViewProjLoc, GlMatrix.ToRaylib(lightViewProjection));
         Raylib.SetShaderValue(shader, normalOffsetLoc, normalOffset, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, lightDirectionLoc, Vector3.Normalize(lighting.Direction), ShaderUniformDataType.Vec3);
@@ -54,58 +56,53 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(shader, viewPositionLoc, viewPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, shadowTexelLoc, shadowTexel, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, shadowStrengthLoc, lighting.ShadowStrength, ShaderUniformDataType.Float);
+        int unit = ShadowMapUnit;
+        Raylib.SetShaderValue(shader, shadowMapLoc, unit, ShaderUniformDataType.Int);
         currentUnlit = -1f;
-        currentMirrored = -1f;
         currentReceive = -1f;
         currentVertexColoured = -1f;
         currentEmission = new Vector3(-1f);
-        SetMirrored(viewMirrors);
     }
 
-    /// <param name="mirrored">Whether this draw's triangles reach the screen with their winding flipped.</param>
-    /// <param name="vertexColoured">Whether the mesh carries a colour per corner (merged scenery) that tints <paramref name="colour"/>.</param>
-    public void Draw(in Mesh mesh, in Matrix4x4 model, Color colour, bool unlit, bool mirrored, bool receivesShadow, Vector3 emission,
-        bool vertexColoured = false)
+    /// <summary>Makes the shader current with the shadow map bound; <see cref="End"/> lets both go.</summary>
+    public void Begin()
     {
-        float tinted = vertexColoured ? 1f : 0f;
-        if (tinted != currentVertexColoured)
-        {
-            Raylib.SetShaderValue(shader, vertexColouredLoc, tinted, ShaderUniformDataType.Float);
-            currentVertexColoured = tinted;
-        }
-        float receive = receivesShadow ? 1f : 0f;
-        if (receive != currentReceive)
-        {
-            Raylib.SetShaderValue(shader, receiveShadowsLoc, receive, ShaderUniformDataType.Float);
-            currentReceive = receive;
-        }
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.ActiveTextureSlot(ShadowMapUnit);
+        Rlgl.EnableTexture(shadowMap);
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    public void End()
+    {
+        Rlgl.ActiveTextureSlot(ShadowMapUnit);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>Sets what the next draws share; only what changed reaches GL.</summary>
+    /// <param name="emission">The light the surface gives off, in sRGB.</param>
+    /// <param name="vertexColoured">Whether the mesh carries a colour per corner (merged scenery) that tints the copy's colour.</param>
+    public void SetLook(bool unlit, bool receivesShadow, Vector3 emission, bool vertexColoured)
+    {
+        Set(vertexColouredLoc, vertexColoured ? 1f : 0f, ref currentVertexColoured);
+        Set(receiveShadowsLoc, receivesShadow ? 1f : 0f, ref currentReceive);
+        Set(unlitLoc, unlit ? 1f : 0f, ref currentUnlit);
         if (emission != currentEmission)
         {
-            Raylib.SetShaderValue(shader, emissionLoc, emission, ShaderUniformDataType.Vec3);
+            Vector3 linear = SceneLighting.ToLinear(emission.X, emission.Y, emission.Z, 1f);
+            Rlgl.SetUniform(emissionLoc, &linear, (int)ShaderUniformDataType.Vec3, 1);
             currentEmission = emission;
         }
-        float flag = unlit ? 1f : 0f;
-        if (flag != currentUnlit)
-        {
-            Raylib.SetShaderValue(shader, unlitLoc, flag, ShaderUniformDataType.Float);
-            currentUnlit = flag;
-        }
-        SetMirrored(mirrored);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
-        Raylib.DrawMesh(mesh, material, GlMatrix.ToRaylib(model));
     }
 
-    private void SetMirrored(bool mirrored)
+    private static void Set(int location, float value, ref float current)
     {
-        float flag = mirrored ? 1f : 0f;
-        if (flag == currentMirrored) return;
-        Raylib.SetShaderValue(shader, mirroredLoc, flag, ShaderUniformDataType.Float);
-        currentMirrored = flag;
+        if (value == current) return;
+        Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Float, 1);
+        current = value;
     }
 
-    public void Dispose()
-    {
-        material.Maps[ShadowMapSlot].Texture = default;
-        Raylib.UnloadShader(shader);
-    }
+    public void Dispose() => Raylib.UnloadShader(shader);
 }

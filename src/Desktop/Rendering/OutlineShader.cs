@@ -3,31 +3,31 @@ using Raylib_cs;
 
 namespace Norvale.Desktop.Rendering;
 
-/// <summary>The inverted hull: the back faces of the mesh pushed out by a width in pixels, in one colour.</summary>
-internal sealed unsafe class OutlineShader : IDisposable
+/// <summary>The inverted hull: the back faces of the mesh pushed out by a width in pixels, in one colour; both ride on each copy.</summary>
+internal sealed class OutlineShader : IDisposable
 {
     private readonly Shader shader;
-    private Material material;
-    private readonly int viewportSizeLoc, widthLoc;
+    private readonly int viewportSizeLoc, viewProjectionLoc, widthScaleLoc;
 
     public OutlineShader()
     {
         shader = EmbeddedShaders.Load("outline.vert", "outline.frag");
         viewportSizeLoc = Raylib.GetShaderLocation(shader, "viewportSize");
-        widthLoc = Raylib.GetShaderLocation(shader, "outlineWidth");
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
+        viewProjectionLoc = Raylib.GetShaderLocation(shader, "viewProjection");
+        widthScaleLoc = Raylib.GetShaderLocation(shader, "widthScale");
     }
 
-    public void SetViewport(Vector2 sizeInPixels) =>
-        Raylib.SetShaderValue(shader, viewportSizeLoc, sizeInPixels, ShaderUniformDataType.Vec2);
-
-    public void Draw(in Mesh hull, in Matrix4x4 model, Color colour, float widthInPixels)
+    /// <param name="widthScale">Target pixels per design pixel: the copies carry their widths in design pixels.</param>
+    public void SetFrame(Vector2 sizeInPixels, in Matrix4x4 viewProjection, float widthScale)
     {
-        Raylib.SetShaderValue(shader, widthLoc, widthInPixels, ShaderUniformDataType.Float);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = colour;
-        Raylib.DrawMesh(hull, material, GlMatrix.ToRaylib(model));
+        Raylib.SetShaderValue(shader, widthScaleLoc, widthScale, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, viewportSizeLoc, sizeInPixels, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValueMatrix(shader, viewProjectionLoc, GlMatrix.ToRaylib(viewProjection));
     }
+
+    public void Begin() => Rlgl.EnableShader(shader.Id);
+
+    public static void End() => Rlgl.DisableShader();
 
     public void Dispose() => Raylib.UnloadShader(shader);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Norvale.Desktop.Diagnostics;
 using Raylib_cs;
 
 namespace Norvale.Desktop.Rendering;
@@ -27,9 +28,27 @@ internal sealed class SceneRenderer : IDisposable
     private ViewVolume lightVolume;
     private float[] sortKeys = new float[64];
     private int[] sortOrder = new int[64];
+    // A run's key above the draw's index: sorting the keys groups the copies, the index finds the draw again.
+    private const int IndexBits = 24;
+    private const long IndexMask = (1L << IndexBits) - 1;
+    private const int MirroredBit = 8;
+    private readonly InstanceBuffer instances = new();
+    private readonly GrowList<InstanceRun> casterRuns = new();
+    private readonly GrowList<InstanceRun> litRuns = new();
+    private readonly GrowList<InstanceRun> outlineRuns = new();
+    private readonly GrowList<InstanceRun> seeThroughRuns = new();
+    private readonly GrowList<InstanceRun> depthRuns = new();
+    private readonly GrowList<InstanceRun> seeThroughOutlineRuns = new();
+    private int staticCastersFirst;
+    private int staticsFirst;
+    private readonly GrowList<Vector3> emissions = new(8);
+    private long[] keys = new long[2048];
 
-    public SceneRenderer(ShapeGeometrySet geometry, int shadowMapSize = 2048)
+    private readonly RenderProfile profile;
+
+    public SceneRenderer(ShapeGeometrySet geometry, RenderProfile profile, int shadowMapSize = 2048)
     {
+        this.profile = profile;
         meshes = new MeshLibrary(geometry);
         this.shadowMapSize = shadowMapSize;
     }
@@ -37,9 +56,23 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>How far from the camera shadows reach.</summary>
     public float ShadowDistance { get; set; } = 30f;
 
-    /// <summary>Renders the casters into the shadow map. Runs before the frame's target is bound, as it binds its own.</summary>
+    /// <summary>
+    /// Renders the casters into the shadow map. Runs before the frame's target is bound, as it binds its own. It also
+    /// lays out every copy the frame's passes draw and sends them to the GPU at once: changing the buffer between
+    /// passes would make a software rasteriser stop and finish the passes before.
+    /// </summary>
     public void RenderShadowMap(RenderFrame frame)
     {
+        // Room for every copy the frame's passes may draw: the casters, the lit meshes, the outlines, the see-through ones.
+        int opaque = frame.Opaque.Count, seeThrough = frame.Transparent.Count;
+        instances.BeginFrame(3 * opaque + 4 * seeThrough + 2 * (frame.Statics?.Batches.Count ?? 0) + 8);
+        emissions.Clear();
+        casterRuns.Clear();
+        litRuns.Clear();
+        outlineRuns.Clear();
+        seeThroughRuns.Clear();
+        depthRuns.Clear();
+        seeThroughOutlineRuns.Clear();
         // Nothing to cast is also nothing to receive: the map is not read this frame.
         if (!frame.HasCamera || (frame.Opaque.Count == 0 && frame.Transparent.Count == 0 && (frame.Statics?.MemberCount ?? 0) == 0)) return;
         if (shadow is null)
@@ -50,14 +83,46 @@ internal sealed class SceneRenderer : IDisposable
         statics.Sync(frame.Statics);
         FitShadow(frame, shadow);
         lightVolume = ViewVolume.From(shadow.ViewProjection);
+        Prepare(frame);
+
         shadow.Begin();
+        caster.Begin(shadow.ViewProjection);
+        int next = staticCastersFirst;
         for (int i = 0; i < statics.Count; i++)
         {
-            if (statics.KeyOf(i).CastsShadow) caster.Draw(statics[i], Matrix4x4.Identity);
+            if (statics.KeyOf(i).CastsShadow) instances.Draw(statics[i], next++, 1);
         }
-        DrawCasters(frame.Opaque);
-        DrawCasters(frame.Transparent);
+        DrawRuns(frame, casterRuns, RunUse.Depth);
+        ShadowCasterShader.End();
         shadow.End();
+    }
+
+    /// <summary>Sorts this frame's draws into runs for every pass and sends all their copies.</summary>
+    private void Prepare(RenderFrame frame)
+    {
+        CameraView camera = frame.Camera;
+        bool viewMirrors = camera.Mirrors;
+        cameraVolume = ViewVolume.From(camera.View * camera.Projection);
+
+        staticCastersFirst = instances.Count;
+        for (int i = 0; i < statics.Count; i++)
+        {
+            if (statics.KeyOf(i).CastsShadow) instances.Add(Matrix4x4.Identity, Color.White, false, 0f);
+        }
+        GatherCasters(frame.Opaque, 0);
+        GatherCasters(frame.Transparent, 1);
+
+        // The merged scenery is already in world space and never mirrored itself, so only the view can flip it.
+        staticsFirst = instances.Count;
+        for (int i = 0; i < statics.Count; i++) instances.Add(Matrix4x4.Identity, Color.White, viewMirrors, 0f);
+        GatherLit(frame.Opaque, viewMirrors);
+        GatherOutlines(frame.Opaque, 0, viewMirrors, outlineRuns);
+
+        SortFarToNear(frame.Transparent, camera.Position);
+        GatherSeeThrough(frame.Transparent, viewMirrors);
+        GatherOutlinedDepth(frame.Transparent);
+        GatherOutlines(frame.Transparent, 1, viewMirrors, seeThroughOutlineRuns);
+        instances.Send();
     }
 
     /// <summary>The background: a vertical gradient across the whole view.</summary>
@@ -74,42 +139,20 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         target.ApplyViewport();
         CameraView camera = frame.Camera;
-        Rlgl.SetMatrixProjection(GlMatrix.ToRaylib(camera.Projection));
-        Rlgl.SetMatrixModelView(GlMatrix.ToRaylib(camera.View));
+        Matrix4x4 viewProjection = camera.View * camera.Projection;
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.Alpha);
 
         bool viewMirrors = camera.Mirrors;
-        cameraVolume = ViewVolume.From(camera.View * camera.Projection);
         // Without a shadow map there are no meshes to light this frame.
-        if (shadow is not null)
-            lit.SetFrame(frame.Lighting, camera.Position, shadow.ViewProjection, 1f / shadow.Size, shadow.WorldTexel * 1.5f, viewMirrors);
-        statics.Sync(frame.Statics);
-        DrawStatics(viewMirrors);
-        DrawLit(frame.Opaque, viewMirrors);
-
-        outline.SetViewport(target.SizeInPixels);
-        DrawOutlines(frame.Opaque, viewMirrors, target.Scale);
-
-        // See-through surfaces do not hide what lies behind them, so they write no depth.
-        SortFarToNear(frame.Transparent, camera.Position);
-        Rlgl.DisableDepthMask();
-        for (int k = 0; k < frame.Transparent.Count; k++)
-        {
-            ref MeshDraw d = ref frame.Transparent[sortOrder[k]];
-            if (!InView(d)) continue;
-            Rlgl.SetBlendMode(d.Additive ? BlendMode.Additive : BlendMode.Alpha);
-            lit.Draw(meshes.Get(d.Shape).Surface, d.Model, d.Colour, d.Unlit, GlMatrix.Mirrors(d.Model) != viewMirrors, d.ReceivesShadow, d.Emission);
-        }
-        Rlgl.SetBlendMode(BlendMode.Alpha);
-        Rlgl.EnableDepthMask();
-        WriteOutlinedDepth(frame.Transparent, viewMirrors);
-        DrawOutlines(frame.Transparent, viewMirrors, target.Scale);
+        if (shadow is not null) DrawMeshes(frame, target, shadow, viewProjection);
 
         Rlgl.DisableDepthMask();
         Vector3 right = camera.Right, up = camera.Up;
+        Rlgl.SetMatrixProjection(GlMatrix.ToRaylib(camera.Projection));
+        Rlgl.SetMatrixModelView(GlMatrix.ToRaylib(camera.View));
         sprites.Draw(frame.AlphaParticles, right, up);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.Additive);
@@ -118,73 +161,220 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
+        profile.Mark(RenderPass.Particles);
     }
 
-    /// <summary>The merged scenery: already in world space and never mirrored itself, so only the view can flip it.</summary>
-    private void DrawStatics(bool viewMirrors)
+    private void DrawMeshes(RenderFrame frame, in ViewTarget target, ShadowMap shadow, in Matrix4x4 viewProjection)
     {
+        CameraView camera = frame.Camera;
+        lit.SetFrame(frame.Lighting, camera.Position, viewProjection, shadow.ViewProjection, 1f / shadow.Size, shadow.WorldTexel * 1.5f);
+        statics.Sync(frame.Statics);
+        lit.Begin();
         for (int i = 0; i < statics.Count; i++)
         {
             StaticBatchKey key = statics.KeyOf(i);
-            lit.Draw(statics[i], Matrix4x4.Identity, Color.White, key.Unlit, viewMirrors, key.ReceivesShadow, key.Emission, vertexColoured: true);
+            lit.SetLook(key.Unlit, key.ReceivesShadow, key.Emission, vertexColoured: true);
+            instances.Draw(statics[i], staticsFirst + i, 1);
         }
+        profile.Mark(RenderPass.Scenery);
+        DrawRuns(frame, litRuns, RunUse.Lit);
+        lit.End();
+        profile.Mark(RenderPass.Lit);
+
+        // The widths are in design pixels; the view's scale turns them into the target's.
+        outline.SetFrame(target.SizeInPixels, viewProjection, target.Scale);
+        DrawOutlines(frame, outlineRuns);
+        profile.Mark(RenderPass.Outlines);
+
+        // See-through surfaces do not hide what lies behind them, so they write no depth. They go farthest first, each
+        // run of neighbours in that order with one look in one call.
+        Rlgl.DisableDepthMask();
+        lit.Begin();
+        DrawRuns(frame, seeThroughRuns, RunUse.SeeThrough);
+        lit.End();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+        // An outline is the hull's far side peeking out around the mesh's own depth. See-through meshes write no depth,
+        // so without this their rim would fill their whole silhouette: the outlined ones lay down their depth alone
+        // first, depth only, as no colour is written.
+        if (depthRuns.Count > 0)
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            caster.Begin(viewProjection);
+            DrawRuns(frame, depthRuns, RunUse.Depth);
+            ShadowCasterShader.End();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+        DrawOutlines(frame, seeThroughOutlineRuns);
+        profile.Mark(RenderPass.SeeThrough);
     }
 
-    private void DrawLit(GrowList<MeshDraw> draws, bool viewMirrors)
+    /// <summary>The opaque meshes in view, sorted by shape and look into runs.</summary>
+    private void GatherLit(GrowList<MeshDraw> draws, bool viewMirrors)
     {
+        int n = 0;
+        EnsureKeys(draws.Count);
         for (int i = 0; i < draws.Count; i++)
         {
             ref MeshDraw d = ref draws[i];
             if (!InView(d)) continue;
-            lit.Draw(meshes.Get(d.Shape).Surface, d.Model, d.Colour, d.Unlit, GlMatrix.Mirrors(d.Model) != viewMirrors, d.ReceivesShadow, d.Emission);
+            keys[n++] = (LookKey(d) << IndexBits) | (long)i;
+        }
+        Array.Sort(keys, 0, n);
+        BuildRuns(draws, 0, n, viewMirrors, outlines: false, litRuns);
+    }
+
+    /// <summary>The see-through meshes in view, far to near; neighbours with the same shape and look share a run.</summary>
+    private void GatherSeeThrough(GrowList<MeshDraw> draws, bool viewMirrors)
+    {
+        int n = 0;
+        EnsureKeys(draws.Count);
+        for (int k = 0; k < draws.Count; k++)
+        {
+            int i = sortOrder[k];
+            ref MeshDraw d = ref draws[i];
+            if (!InView(d)) continue;
+            keys[n++] = (LookKey(d) << IndexBits) | (long)i;
+        }
+        BuildRuns(draws, 1, n, viewMirrors, outlines: false, seeThroughRuns);
+    }
+
+    private void GatherCasters(GrowList<MeshDraw> draws, int list)
+    {
+        int n = 0;
+        EnsureKeys(draws.Count);
+        for (int i = 0; i < draws.Count; i++)
+        {
+            ref MeshDraw d = ref draws[i];
+            if (d.CastsShadow && lightVolume.MayShow(d.Model.Translation, d.Radius)) keys[n++] = ((long)d.Shape << IndexBits) | (long)i;
+        }
+        Array.Sort(keys, 0, n);
+        BuildRuns(draws, list, n, false, outlines: false, casterRuns);
+    }
+
+    /// <summary>
+    /// Writes the copies of keys[0..n) into the instance buffer and cuts them into runs of one key each. A copy is
+    /// mirrored when its own transform and the view disagree about the winding.
+    /// </summary>
+    private void BuildRuns(GrowList<MeshDraw> draws, int list, int n, bool viewMirrors, bool outlines, GrowList<InstanceRun> runs)
+    {
+        for (int k = 0; k < n; k++)
+        {
+            long look = keys[k] >> IndexBits;
+            int i = (int)(keys[k] & IndexMask);
+            ref MeshDraw d = ref draws[i];
+            bool mirrored = GlMatrix.Mirrors(d.Model) != viewMirrors;
+            int at = instances.Count;
+            if (!instances.Add(d.Model, outlines ? d.OutlineColour : d.Colour, mirrored, outlines ? d.OutlineWidth : 0f)) break;
+            if (runs.Count > 0 && runs[runs.Count - 1].Key == look && runs[runs.Count - 1].List == list)
+            {
+                runs[runs.Count - 1].Count++;
+                continue;
+            }
+            ref InstanceRun run = ref runs.Add();
+            run.Key = look;
+            run.List = list;
+            run.First = at;
+            run.Count = 1;
+            run.Sample = i;
         }
     }
 
-    private void DrawOutlines(GrowList<MeshDraw> draws, bool viewMirrors, float viewScale)
+    private void DrawRuns(RenderFrame frame, GrowList<InstanceRun> runs, RunUse use)
     {
-        bool any = false;
+        for (int r = 0; r < runs.Count; r++)
+        {
+            ref InstanceRun run = ref runs[r];
+            ref MeshDraw d = ref (run.List == 0 ? frame.Opaque : frame.Transparent)[run.Sample];
+            ref readonly ShapeMeshes mesh = ref meshes.Get(d.Shape);
+            switch (use)
+            {
+                case RunUse.Depth:
+                    instances.Draw(mesh.Surface, run.First, run.Count);
+                    break;
+                case RunUse.Outline:
+                    bool mirrored = ((run.Key >> MirroredBit) & 1) != 0;
+                    // Only the hull's far side may show: cull the faces turned to the camera, which reach the
+                    // screen counter-clockwise unless the view (or the object) mirrors them.
+                    Rlgl.SetCullFace(mirrored ? CullBack : CullFront);
+                    instances.Draw(mesh.Hull, run.First, run.Count);
+                    break;
+                default:
+                    if (use == RunUse.SeeThrough) Rlgl.SetBlendMode(d.Additive ? BlendMode.Additive : BlendMode.Alpha);
+                    lit.SetLook(d.Unlit, d.ReceivesShadow, d.Emission, vertexColoured: false);
+                    instances.Draw(mesh.Surface, run.First, run.Count);
+                    break;
+            }
+        }
+    }
+
+    private void GatherOutlines(GrowList<MeshDraw> draws, int list, bool viewMirrors, GrowList<InstanceRun> runs)
+    {
+        int n = 0;
+        EnsureKeys(draws.Count);
         for (int i = 0; i < draws.Count; i++)
         {
             ref MeshDraw d = ref draws[i];
             if (!d.HasOutline || !InView(d)) continue;
-            if (!any)
-            {
-                any = true;
-                Rlgl.EnableBackfaceCulling();
-            }
-            // Only the hull's far side may show: cull the faces turned to the camera, which reach the
-            // screen counter-clockwise unless the view (or the object) mirrors them.
-            bool mirrored = GlMatrix.Mirrors(d.Model) != viewMirrors;
-            Rlgl.SetCullFace(mirrored ? CullBack : CullFront);
-            outline.Draw(meshes.Get(d.Shape).Hull, d.Model, d.OutlineColour, d.OutlineWidth * viewScale);
+            long mirrored = GlMatrix.Mirrors(d.Model) != viewMirrors ? 1L : 0L;
+            keys[n++] = ((((long)d.Shape) | (mirrored << MirroredBit)) << IndexBits) | (long)i;
         }
-        if (!any) return;
+        Array.Sort(keys, 0, n);
+        BuildRuns(draws, list, n, viewMirrors, outlines: true, runs);
+    }
+
+    /// <summary>The outlined see-through meshes in view, for their depth pass.</summary>
+    private void GatherOutlinedDepth(GrowList<MeshDraw> draws)
+    {
+        int n = 0;
+        EnsureKeys(draws.Count);
+        for (int i = 0; i < draws.Count; i++)
+        {
+            ref MeshDraw d = ref draws[i];
+            if (d.HasOutline && InView(d)) keys[n++] = ((long)d.Shape << IndexBits) | (long)i;
+        }
+        Array.Sort(keys, 0, n);
+        BuildRuns(draws, 1, n, false, outlines: false, depthRuns);
+    }
+
+    private void DrawOutlines(RenderFrame frame, GrowList<InstanceRun> runs)
+    {
+        if (runs.Count == 0) return;
+        Rlgl.EnableBackfaceCulling();
+        outline.Begin();
+        DrawRuns(frame, runs, RunUse.Outline);
+        OutlineShader.End();
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableBackfaceCulling();
     }
 
     /// <summary>
-    /// An outline is the hull's far side peeking out around the mesh's own depth. See-through meshes write no depth,
-    /// so without this their rim would fill their whole silhouette: the outlined ones lay down their depth alone first.
+    /// The part of a run's key that tells looks apart: the shape, whether it is lit, receives shadows or adds up, and
+    /// its glow (as its place in this frame's list of glows).
     /// </summary>
-    private void WriteOutlinedDepth(GrowList<MeshDraw> draws, bool viewMirrors)
+    private long LookKey(in MeshDraw d)
     {
-        bool any = false;
-        for (int i = 0; i < draws.Count; i++)
+        long key = (long)d.Shape;
+        if (d.Unlit) key |= 1L << 4;
+        if (d.ReceivesShadow) key |= 1L << 5;
+        if (d.Additive) key |= 1L << 6;
+        key |= (long)EmissionSlot(d.Emission) << 8;
+        return key;
+    }
+
+    private int EmissionSlot(Vector3 emission)
+    {
+        for (int i = 0; i < emissions.Count; i++)
         {
-            ref MeshDraw d = ref draws[i];
-            if (!d.HasOutline || !InView(d)) continue;
-            if (!any)
-            {
-                any = true;
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.ColorMask(false, false, false, false);
-            }
-            lit.Draw(meshes.Get(d.Shape).Surface, d.Model, d.Colour, d.Unlit, GlMatrix.Mirrors(d.Model) != viewMirrors, d.ReceivesShadow, d.Emission);
+            if (emissions[i] == emission) return i;
         }
-        if (!any) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(true, true, true, true);
+        emissions.Add() = emission;
+        return emissions.Count - 1;
+    }
+
+    private void EnsureKeys(int count)
+    {
+        if (keys.Length < count) Array.Resize(ref keys, Math.Max(count, keys.Length * 2));
     }
 
     /// <summary>
@@ -192,15 +382,6 @@ internal sealed class SceneRenderer : IDisposable
     /// spares a little, and a sphere has to lie wholly outside to be skipped.
     /// </summary>
     private bool InView(in MeshDraw d) => cameraVolume.MayShow(d.Model.Translation, d.Radius);
-
-    private void DrawCasters(GrowList<MeshDraw> draws)
-    {
-        for (int i = 0; i < draws.Count; i++)
-        {
-            ref MeshDraw d = ref draws[i];
-            if (d.CastsShadow && lightVolume.MayShow(d.Model.Translation, d.Radius)) caster.Draw(meshes.Get(d.Shape).Surface, d.Model);
-        }
-    }
 
     /// <summary>Fits the light's box around the part of the view within <see cref="ShadowDistance"/>.</summary>
     private void FitShadow(RenderFrame frame, ShadowMap map)
@@ -257,6 +438,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        instances.Dispose();
         sprites.Dispose();
         statics.Dispose();
         shadow?.Dispose();

@@ -3,20 +3,26 @@ using Raylib_cs;
 
 namespace Norvale.Desktop.Rendering;
 
-/// <summary>Writes depth only, from the light's point of view.</summary>
-internal sealed unsafe class ShadowCasterShader : IDisposable
+/// <summary>Writes depth only, instanced: from the light's point of view for the shadow map, or the camera's for a depth pre-pass.</summary>
+internal sealed class ShadowCasterShader : IDisposable
 {
     private readonly Shader shader;
-    private readonly Material material;
+    private readonly int viewProjectionLoc;
 
     public ShadowCasterShader()
     {
         shader = EmbeddedShaders.Load("depth.vert", "depth.frag");
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
+        viewProjectionLoc = Raylib.GetShaderLocation(shader, "viewProjection");
     }
 
-    public void Draw(in Mesh mesh, in Matrix4x4 model) => Raylib.DrawMesh(mesh, material, GlMatrix.ToRaylib(model));
+    /// <summary>Makes the shader current, seeing through <paramref name="viewProjection"/> (row-vector form).</summary>
+    public void Begin(in Matrix4x4 viewProjection)
+    {
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(viewProjectionLoc, GlMatrix.ToRaylib(viewProjection));
+    }
+
+    public static void End() => Rlgl.DisableShader();
 
     public void Dispose() => Raylib.UnloadShader(shader);
 }

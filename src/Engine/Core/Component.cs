@@ -65,7 +65,7 @@ public abstract class Component : EngineObject
         {
             if (enabled == value) return;
             enabled = value;
-            GameObject.World.OnComponentEnabledChanged(this);
+            GameObject.World.Lifecycle.OnComponentEnabledChanged(this);
         }
     }
 

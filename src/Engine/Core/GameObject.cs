@@ -62,14 +62,14 @@ public sealed class GameObject : EngineObject
     {
         if (activeSelf == value) return;
         activeSelf = value;
-        World.RefreshActivation(this);
+        World.Lifecycle.RefreshActivation(this);
     }
 
     /// <summary>Adds a component; it wakes at once when the object is active.</summary>
     public T AddComponent<T>() where T : Component, new()
     {
         var component = new T();
-        World.Attach(this, component);
+        World.Lifecycle.Attach(this, component);
         return component;
     }
 
@@ -149,5 +149,5 @@ public sealed class GameObject : EngineObject
         return null;
     }
 
-    internal void OnParentChanged(Transform? oldParent) => World.OnParentChanged(this, oldParent);
+    internal void OnParentChanged(Transform? oldParent) => World.Lifecycle.OnParentChanged(this, oldParent);
 }

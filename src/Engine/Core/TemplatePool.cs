@@ -93,7 +93,7 @@ public sealed class TemplatePool
     private GameObject Build(Template template, Vector3 position, Quaternion rotation)
     {
         // The tag goes on before the tree wakes, so its components know from their first OnEnable where they belong.
-        var mark = world.BeginConstruction();
+        var mark = world.Lifecycle.BeginConstruction();
         try
         {
             var instance = world.Instantiate(template, position, rotation);
@@ -103,12 +103,12 @@ public sealed class TemplatePool
         }
         catch
         {
-            world.AbandonConstruction(mark);
+            world.Lifecycle.AbandonConstruction(mark);
             throw;
         }
         finally
         {
-            world.EndConstruction();
+            world.Lifecycle.EndConstruction();
         }
     }
 

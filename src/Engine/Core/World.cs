@@ -32,22 +32,11 @@ public sealed class World
 {
     [ThreadStatic] private static World? current;
 
-    private readonly List<GameObject> allObjects = new();
-    private readonly List<Component> updaters = new();
-    private readonly List<Component> lateUpdaters = new();
-    private readonly List<Component> fixedUpdaters = new();
-    private List<Component> startQueue = new();
-    private List<Component> startBatch = new();
-    private readonly List<EngineObject> destroyQueue = new();
-    private readonly List<DelayedDestroy> delayedDestroys = new();
-    private readonly List<GameObject> constructed = new();
     private readonly List<IFixedStepSystem> fixedStepSystems = new();
     private readonly List<IPointerSystem> pointerSystems = new();
     private readonly List<IFrameSystem> frameSystems = new();
     private readonly List<object> systems = new();
     private object?[] slots = new object?[16];
-    private int constructionDepth;
-    private bool needsCompaction;
 
     /// <summary>Creates a world from its scenes and services (in-memory defaults for any left unset) and makes it current on this thread.</summary>
     public World(WorldOptions? options = null)
@@ -60,6 +49,7 @@ public sealed class World
         Haptics = options.Haptics ?? new HapticService();
         Sound = options.Sound ?? new SoundRecorder();
         Gyroscope = options.Gyroscope ?? new GyroscopeStandIn();
+        Lifecycle = new ObjectLifecycle(this);
         Clock = new Clock();
         Scheduler = new Scheduler(this);
         Pointer = new PointerInput();
@@ -82,6 +72,9 @@ public sealed class World
     public static World? CurrentOrNull => current;
 
     public Clock Clock { get; }
+
+    /// <summary>Creation, activation and destruction of the world's objects; the frame loop below drives it.</summary>
+    internal ObjectLifecycle Lifecycle { get; }
     public Scheduler Scheduler { get; }
     public SceneManager Scenes { get; }
     /// <summary>Tweens and sequences, advanced once per frame after routines.</summary>
@@ -113,7 +106,7 @@ public sealed class World
     public bool ThrowOnComponentException { get; }
 
     /// <summary>Live objects in every loaded scene, in creation order.</summary>
-    public IReadOnlyList<GameObject> Objects => allObjects;
+    public IReadOnlyList<GameObject> Objects => Lifecycle.Objects;
 
     /// <summary>Raised once when the run ends (window closed, headless run over): the last chance to save.</summary>
     public event Action? Quitting;
@@ -182,16 +175,16 @@ public sealed class World
 
         for (var i = 0; i < pointerSystems.Count; i++) pointerSystems[i].DispatchPointer();
 
-        RunStarts();
-        RunUpdates(updaters, UpdateKind.Update);
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
         Scheduler.RunFrameWaits();
         for (var i = 0; i < frameSystems.Count; i++) frameSystems[i].AdvanceFrame(Clock.DeltaTime);
-        RunUpdates(lateUpdaters, UpdateKind.Late);
+        Lifecycle.RunLateUpdates();
 
         renderer?.Draw(this);
 
         Scheduler.RunEndOfFrameWaits();
-        RunDestroys();
+        Lifecycle.RunDestroys();
         Scenes.AdvanceOperations();
     }
 
@@ -200,7 +193,7 @@ public sealed class World
         Clock.InFixedStep = true;
         try
         {
-            RunUpdates(fixedUpdaters, UpdateKind.Fixed);
+            Lifecycle.RunFixedUpdates();
             for (var i = 0; i < fixedStepSystems.Count; i++) fixedStepSystems[i].FixedStep(Clock.FixedDeltaTime);
             Scheduler.RunFixedStepWaits();
         }
@@ -210,378 +203,33 @@ public sealed class World
         }
     }
 
-    private void RunStarts()
-    {
-        // Swap so that components activated during Start wait for the next frame.
-        (startQueue, startBatch) = (startBatch, startQueue);
-        for (var i = 0; i < startBatch.Count; i++)
-        {
-            var c = startBatch[i];
-            c.startQueued = false;
-            if (c.State != LifecycleState.Awake || !c.IsActiveAndEnabled) continue;
-            c.State = LifecycleState.Started;
-            Invoke(c, UpdateKind.Start);
-        }
-        startBatch.Clear();
-    }
-
-    private void RunUpdates(List<Component> list, UpdateKind kind)
-    {
-        // Components added during the loop are appended and not started yet, so a fixed count is enough.
-        var count = list.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = list[i];
-            if (c.State == LifecycleState.Started && c.IsActiveAndEnabled) Invoke(c, kind);
-        }
-    }
-
-    private void Invoke(Component c, UpdateKind kind)
-    {
-        try
-        {
-            switch (kind)
-            {
-                case UpdateKind.Awake: c.CallAwake(); break;
-                case UpdateKind.Enable: c.CallOnEnable(); break;
-                case UpdateKind.Start: c.CallStart(); break;
-                case UpdateKind.Fixed: c.CallFixedUpdate(); break;
-                case UpdateKind.Update: c.CallUpdate(); break;
-                case UpdateKind.Late: c.CallLateUpdate(); break;
-                case UpdateKind.Disable: c.CallOnDisable(); break;
-                case UpdateKind.Destroy: c.CallOnDestroy(); break;
-            }
-        }
-        catch (Exception e) when (!ThrowOnComponentException)
-        {
-            Log.Error($"{c.GetType().Name} on '{c.GameObject.Name}' failed in {kind}: {e}");
-        }
-    }
-
-    // ---- creation -------------------------------------------------------------------------------
+    // ---- objects --------------------------------------------------------------------------------
 
     /// <summary>Creates an empty object in the scene being built, else the active scene, optionally under a parent.</summary>
-    public GameObject CreateObject(string name = "GameObject", Transform? parent = null)
-    {
-        var scene = parent?.GameObject.Scene ?? Scenes.CreationTarget;
-        var go = new GameObject(this, name, scene);
-        allObjects.Add(go);
-        if (constructionDepth > 0)
-        {
-            go.underConstruction = true;
-            constructed.Add(go);
-        }
-        if (parent is not null)
-        {
-            go.Transform.SetParent(parent, worldPositionStays: false);
-        }
-        else
-        {
-            scene.AddRoot(go);
-            ApplyActivation(go, parentActive: true);
-        }
-        return go;
-    }
+    public GameObject CreateObject(string name = "GameObject", Transform? parent = null) => Lifecycle.CreateObject(name, parent);
 
     /// <summary>Builds a fresh instance of a template at its own pose, under <paramref name="parent"/> if given (keeping its local pose).</summary>
-    public GameObject Instantiate(Template template, Transform? parent = null)
-    {
-        var mark = BeginConstruction();
-        try
-        {
-            var root = template.Build(this);
-            if (parent is not null) root.Transform.SetParent(parent, worldPositionStays: false);
-            return root;
-        }
-        catch
-        {
-            AbandonConstruction(mark);
-            throw;
-        }
-        finally
-        {
-            EndConstruction();
-        }
-    }
+    public GameObject Instantiate(Template template, Transform? parent = null) => Lifecycle.Instantiate(template, parent, null);
 
     /// <summary>Builds a fresh instance of a template at a world pose, under <paramref name="parent"/> if given.</summary>
-    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
-    {
-        var mark = BeginConstruction();
-        try
-        {
-            var root = template.Build(this);
-            if (parent is not null) root.Transform.SetParent(parent, worldPositionStays: false);
-            root.Transform.SetPositionAndRotation(position, rotation);
-            return root;
-        }
-        catch
-        {
-            AbandonConstruction(mark);
-            throw;
-        }
-        finally
-        {
-            EndConstruction();
-        }
-    }
-
-    /// <summary>Holds everything created until the matching <see cref="EndConstruction"/> inactive, then wakes it in hierarchy order.</summary>
-    /// <returns>A mark for <see cref="AbandonConstruction"/>.</returns>
-    internal int BeginConstruction()
-    {
-        constructionDepth++;
-        return constructed.Count;
-    }
-
-    /// <summary>
-    /// A build failed: destroys everything it created since <paramref name="mark"/> before any of it woke, so no half
-    /// tree is left in the scene. Call before the matching <see cref="EndConstruction"/>.
-    /// </summary>
-    internal void AbandonConstruction(int mark)
-    {
-        for (var i = constructed.Count - 1; i >= mark; i--) DestroyImmediate(constructed[i]);
-        constructed.RemoveRange(mark, constructed.Count - mark);
-    }
-
-    internal void EndConstruction()
-    {
-        if (--constructionDepth > 0) return;
-        if (constructed.Count == 0) return;
-        foreach (var go in constructed) go.underConstruction = false;
-        // Roots first: activating a root wakes its whole subtree in hierarchy order.
-        for (var i = 0; i < constructed.Count; i++)
-        {
-            var go = constructed[i];
-            if (go.IsDestroyed || go.activeInHierarchy) continue;
-            var parent = go.Transform.Parent;
-            ApplyActivation(go, parent is null || parent.GameObject.activeInHierarchy);
-        }
-        constructed.Clear();
-    }
-
-    internal void Attach(GameObject go, Component component)
-    {
-        if (go.IsDestroyed) throw new InvalidOperationException($"Cannot add {component.GetType().Name} to destroyed object '{go.Name}'.");
-        component.GameObject = go;
-        go.components.Add(component);
-        if (!go.activeInHierarchy) return;
-        Wake(component);
-        if (component.Enabled) Enable(component);
-    }
-
-    // ---- activation -----------------------------------------------------------------------------
-
-    internal void RefreshActivation(GameObject go)
-    {
-        var parent = go.Transform.Parent;
-        ApplyActivation(go, parent is null || parent.GameObject.activeInHierarchy);
-    }
-
-    internal void OnParentChanged(GameObject go, Transform? oldParent)
-    {
-        var parent = go.Transform.Parent;
-        if (oldParent is null) go.Scene.RemoveRoot(go);
-        if (parent is null)
-        {
-            go.Scene.AddRoot(go);
-        }
-        else if (parent.GameObject.Scene != go.Scene)
-        {
-            MoveToScene(go, parent.GameObject.Scene);
-        }
-        if (!go.IsDestroyed) ApplyActivation(go, parent is null || parent.GameObject.activeInHierarchy);
-    }
-
-    private static void MoveToScene(GameObject go, Scene scene)
-    {
-        go.Scene = scene;
-        for (var i = 0; i < go.Transform.ChildCount; i++) MoveToScene(go.Transform.GetChild(i).GameObject, scene);
-    }
-
-    private void ApplyActivation(GameObject go, bool parentActive)
-    {
-        var now = parentActive && go.activeSelf && !go.underConstruction && !go.destroying && !go.IsDestroyed;
-        if (now == go.activeInHierarchy) return;
-        go.activeInHierarchy = now;
-        var components = go.components;
-        // A call below can flip the object back (SetActive from Awake, OnEnable or OnDisable). The pass made by that
-        // call has already dealt with every component and child, so this one stops where it is.
-        if (now)
-        {
-            for (var i = 0; i < components.Count && go.activeInHierarchy; i++)
-            {
-                var c = components[i];
-                if (c.IsDestroyed) continue;
-                Wake(c);
-                if (c.Enabled && go.activeInHierarchy) Enable(c);
-            }
-        }
-        else
-        {
-            for (var i = 0; i < components.Count && !go.activeInHierarchy; i++)
-            {
-                var c = components[i];
-                if (c.IsDestroyed || c.State == LifecycleState.Created) continue;
-                // Routines end before OnDisable, so one that OnDisable brings the object back for is not cut short.
-                Scheduler.StopAll(c);
-                Disable(c);
-            }
-        }
-        var transform = go.Transform;
-        for (var i = 0; i < transform.ChildCount; i++)
-        {
-            var child = transform.GetChild(i);
-            ApplyActivation(child.GameObject, go.activeInHierarchy);
-            // A child that left while waking (SetParent in its Awake) moves the later ones down a place.
-            if (i < transform.ChildCount && transform.GetChild(i) != child) i--;
-        }
-    }
-
-    private void Wake(Component c)
-    {
-        if (c.State != LifecycleState.Created) return;
-        c.State = LifecycleState.Awake;
-        var info = ComponentCallbacks.For(c.GetType());
-        if (info.HasUpdate) updaters.Add(c);
-        if (info.HasLateUpdate) lateUpdaters.Add(c);
-        if (info.HasFixedUpdate) fixedUpdaters.Add(c);
-        Invoke(c, UpdateKind.Awake);
-    }
-
-    private void Enable(Component c)
-    {
-        if (c.State is LifecycleState.Created or LifecycleState.Destroyed || c.enableDelivered) return;
-        // Marked before the call, so a component that toggles itself from OnEnable gets exactly one OnDisable back.
-        c.enableDelivered = true;
-        Invoke(c, UpdateKind.Enable);
-        QueueStart(c);
-    }
-
-    /// <summary>OnDisable, only ever as the answer to an OnEnable that was delivered.</summary>
-    private void Disable(Component c)
-    {
-        if (!c.enableDelivered) return;
-        c.enableDelivered = false;
-        Invoke(c, UpdateKind.Disable);
-    }
-
-    private void QueueStart(Component c)
-    {
-        if (c.State != LifecycleState.Awake || c.startQueued) return;
-        c.startQueued = true;
-        startQueue.Add(c);
-    }
-
-    internal void OnComponentEnabledChanged(Component c)
-    {
-        if (c.IsDestroyed || c.State is LifecycleState.Created or LifecycleState.Destroyed || !c.GameObject.activeInHierarchy) return;
-        if (c.Enabled) Enable(c);
-        else Disable(c);
-    }
-
-    // ---- destruction ----------------------------------------------------------------------------
+    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Lifecycle.Instantiate(template, parent, (position, rotation));
 
     /// <summary>Asks for destruction at the end of this frame. Harmless on null or on what is already gone or going.</summary>
-    public void Destroy(EngineObject? obj)
-    {
-        if (obj is null || obj.IsDestroyed || obj.IsDestroyPending) return;
-        obj.IsDestroyPending = true;
-        destroyQueue.Add(obj);
-    }
+    public void Destroy(EngineObject? obj) => Lifecycle.Destroy(obj);
 
     /// <summary>Asks for destruction once <paramref name="delaySeconds"/> of game time have passed.</summary>
-    public void Destroy(EngineObject? obj, float delaySeconds)
-    {
-        if (obj is null || obj.IsDestroyed) return;
-        if (delaySeconds <= 0f)
-        {
-            Destroy(obj);
-            return;
-        }
-        delayedDestroys.Add(new DelayedDestroy(obj, Clock.TimeAsDouble + delaySeconds));
-    }
-
-    /// <summary>Destroys at once: scene unloading and shutdown only; game code uses <see cref="Destroy(EngineObject?)"/>.</summary>
-    internal void DestroyImmediate(EngineObject obj)
-    {
-        if (obj.IsDestroyed) return;
-        if (obj is GameObject go) DestroyTree(go, detach: true);
-        else if (obj is Component c) DestroyComponent(c);
-        needsCompaction = true;
-    }
-
-    private void RunDestroys()
-    {
-        for (var i = delayedDestroys.Count - 1; i >= 0; i--)
-        {
-            var d = delayedDestroys[i];
-            if (Clock.TimeAsDouble + 1e-9 < d.At) continue;
-            delayedDestroys.RemoveAt(i);
-            Destroy(d.Target);
-        }
-        // Destroying can ask for more destruction (OnDestroy handlers); those go in this same pass.
-        for (var i = 0; i < destroyQueue.Count; i++) DestroyImmediate(destroyQueue[i]);
-        destroyQueue.Clear();
-        if (!needsCompaction) return;
-        needsCompaction = false;
-        allObjects.RemoveAll(static g => g.IsDestroyed);
-        updaters.RemoveAll(static c => c.IsDestroyed);
-        lateUpdaters.RemoveAll(static c => c.IsDestroyed);
-        fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
-    }
-
-    private void DestroyTree(GameObject go, bool detach)
-    {
-        // Nothing a dying object's OnDisable or OnDestroy does (SetActive(true) included) can bring it back.
-        go.destroying = true;
-        go.activeInHierarchy = false;
-        for (var i = 0; i < go.components.Count; i++)
-        {
-            var c = go.components[i];
-            if (c.IsDestroyed) continue;
-            Disable(c);
-            Scheduler.StopAll(c);
-        }
-        for (var i = 0; i < go.Transform.ChildCount; i++) DestroyTree(go.Transform.GetChild(i).GameObject, detach: false);
-        for (var i = 0; i < go.components.Count; i++)
-        {
-            var c = go.components[i];
-            if (c.IsDestroyed) continue;
-            var woke = c.State is LifecycleState.Awake or LifecycleState.Started;
-            c.State = LifecycleState.Destroyed;
-            if (woke) Invoke(c, UpdateKind.Destroy);
-            c.IsDestroyed = true;
-            c.IsDestroyPending = false;
-            Scheduler.ReleaseRoutineList(c);
-        }
-        go.IsDestroyed = true;
-        go.IsDestroyPending = false;
-        if (!detach) return;
-        if (go.Transform.Parent is null) go.Scene.RemoveRoot(go);
-        else go.Transform.DetachFromParentSilently();
-    }
-
-    private void DestroyComponent(Component c)
-    {
-        Disable(c);
-        Scheduler.StopAll(c);
-        var woke = c.State is LifecycleState.Awake or LifecycleState.Started;
-        c.State = LifecycleState.Destroyed;
-        if (woke) Invoke(c, UpdateKind.Destroy);
-        c.IsDestroyed = true;
-        c.IsDestroyPending = false;
-        Scheduler.ReleaseRoutineList(c);
-        c.GameObject.components.Remove(c);
-    }
+    public void Destroy(EngineObject? obj, float delaySeconds) => Lifecycle.Destroy(obj, delaySeconds);
 
     // ---- finding --------------------------------------------------------------------------------
 
     /// <summary>The first active object with the tag, or null.</summary>
     public GameObject? FindWithTag(string tag)
     {
-        foreach (var go in allObjects)
+        var objects = Lifecycle.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var go = objects[i];
             if (!go.IsDestroyed && go.activeInHierarchy && go.CompareTag(tag)) return go;
         }
         return null;
@@ -590,8 +238,10 @@ public sealed class World
     /// <summary>Every active object with the tag, appended to <paramref name="results"/>.</summary>
     public void FindObjectsWithTag(string tag, List<GameObject> results)
     {
-        foreach (var go in allObjects)
+        var objects = Lifecycle.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var go = objects[i];
             if (!go.IsDestroyed && go.activeInHierarchy && go.CompareTag(tag)) results.Add(go);
         }
     }
@@ -599,8 +249,10 @@ public sealed class World
     /// <summary>The first live component of the kind on an active object, or null.</summary>
     public T? FindFirst<T>() where T : class
     {
-        foreach (var go in allObjects)
+        var objects = Lifecycle.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var go = objects[i];
             if (go.IsDestroyed || !go.activeInHierarchy) continue;
             var c = go.GetComponent<T>();
             if (c is not null) return c;
@@ -611,8 +263,10 @@ public sealed class World
     /// <summary>Every live component of the kind on active objects, appended to <paramref name="results"/>.</summary>
     public void FindAll<T>(List<T> results) where T : class
     {
-        foreach (var go in allObjects)
+        var objects = Lifecycle.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var go = objects[i];
             if (!go.IsDestroyed && go.activeInHierarchy) go.GetComponents(results);
         }
     }
@@ -626,6 +280,4 @@ public sealed class World
         if (id >= slots.Length) Array.Resize(ref slots, Math.Max(id + 1, slots.Length * 2));
         slots[id] = value;
     }
-
-    private readonly record struct DelayedDestroy(EngineObject Target, double At);
 }

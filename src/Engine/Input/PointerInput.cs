@@ -4,7 +4,11 @@ namespace Norvale.Engine.Input;
 
 /// <summary>
 /// The raw pointer (mouse standing in for a finger), in design-view pixels: 720 × 1280, origin bottom-left, y up.
-/// Hosts and tests feed it; what they feed during a frame takes effect at the start of the next one, in order.
+/// Hosts and tests feed it; what they feed takes effect at the start of the next frame, in order. A frame takes the
+/// queue up to its press (a press is the last change of its frame, so the frame sees the pointer where it went
+/// down) and never takes a release after something else (a release begins its frame, so the moves before it are
+/// seen held): a click or a swipe that came in between two frames still reaches components as a touch that
+/// began, moved, and ended on later frames. What a frame leaves waits for the next one.
 /// </summary>
 public sealed class PointerInput
 {
@@ -54,37 +58,50 @@ public sealed class PointerInput
         return down;
     }
 
+    /// <summary>Changes fed but not yet taken by a frame.</summary>
+    public int QueuedCount => queued.Count;
+
     internal void BeginFrame()
     {
         thisFrame.Clear();
         WentDown = false;
         WentUp = false;
-        foreach (var e in queued)
-        {
-            switch (e.Kind)
-            {
-                case PointerEventKind.Press:
-                    if (IsDown) continue;
-                    IsDown = true;
-                    WentDown = true;
-                    break;
-                case PointerEventKind.Release:
-                    if (!IsDown) continue;
-                    IsDown = false;
-                    WentUp = true;
-                    break;
-            }
-            if (!hasPosition)
-            {
-                // The first position ever seen is where the pointer starts, not a jump from the corner.
-                hasPosition = true;
-                lastFramePosition = e.Position;
-            }
-            Position = e.Position;
-            thisFrame.Add(e);
-        }
-        queued.Clear();
+        var taken = 0;
+        while (taken < queued.Count && Take(queued[taken])) taken++;
+        queued.RemoveRange(0, taken);
         Delta = Position - lastFramePosition;
         lastFramePosition = Position;
+    }
+
+    /// <summary>Takes one queued change into this frame; false when it must wait for the next frame.</summary>
+    private bool Take(PointerEvent e)
+    {
+        // Nothing after a press: the frame that sees the pointer go down sees it where it went down.
+        if (WentDown) return false;
+        switch (e.Kind)
+        {
+            case PointerEventKind.Press:
+                // A second press while down changes nothing: it is dropped, not handed on.
+                if (IsDown) return true;
+                IsDown = true;
+                WentDown = true;
+                break;
+            case PointerEventKind.Release:
+                if (!IsDown) return true;
+                // Moves before the release belong to the held touch: this frame keeps them, the release opens the next.
+                if (thisFrame.Count > 0) return false;
+                IsDown = false;
+                WentUp = true;
+                break;
+        }
+        if (!hasPosition)
+        {
+            // The first position ever seen is where the pointer starts, not a jump from the corner.
+            hasPosition = true;
+            lastFramePosition = e.Position;
+        }
+        Position = e.Position;
+        thisFrame.Add(e);
+        return true;
     }
 }

@@ -42,6 +42,8 @@ public sealed class DataFolderLock : IDisposable
         var path = System.IO.Path.Combine(System.IO.Path.GetFullPath(folder), FileName);
         try
         {
+            // Opening a link would lock (or, dangling, create) whatever it points at: the lock file is ours alone.
+            if (new FileInfo(path).LinkTarget is not null) File.Delete(path);
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None), path);
         }
         catch (IOException e) when (IsHeld(e))

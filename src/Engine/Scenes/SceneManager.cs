@@ -164,7 +164,7 @@ public sealed class SceneManager
         loaded.Add(scene);
         var previous = building;
         building = scene;
-        var mark = world.BeginConstruction();
+        var mark = world.Lifecycle.BeginConstruction();
         try
         {
             definition.Build(world);
@@ -172,7 +172,7 @@ public sealed class SceneManager
         catch
         {
             // A half-built scene is never woken or listed as loaded.
-            world.AbandonConstruction(mark);
+            world.Lifecycle.AbandonConstruction(mark);
             RemoveObjects(scene);
             scene.IsLoaded = false;
             loaded.Remove(scene);
@@ -181,7 +181,7 @@ public sealed class SceneManager
         finally
         {
             building = previous;
-            world.EndConstruction();
+            world.Lifecycle.EndConstruction();
         }
         return scene;
     }
@@ -202,7 +202,7 @@ public sealed class SceneManager
         {
             var root = scene.RootObjects[^1];
             if (root.IsDestroyed) scene.RemoveRoot(root);
-            else world.DestroyImmediate(root);
+            else world.Lifecycle.DestroyImmediate(root);
         }
     }
 }

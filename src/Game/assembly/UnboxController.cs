@@ -11,13 +11,11 @@ using Norvale.Engine.Tweening;
 /// </summary>
 public sealed class UnboxController : Component, IMouseHandler
 {
-    public const string ProgressParameter = "Progress";
-    public const string EndState = "End";
-
     /// <summary>Progress that a release must pass (strictly) to open the box.</summary>
     public const float OpenThreshold = 0.9f;
 
-    private static readonly int ProgressId = Animator.StringToHash(ProgressParameter);
+    // The crate's state machine declares the names; the box only drives them.
+    private static readonly int ProgressId = Animator.StringToHash(CrateAnimator.Progress);
 
     public UnboxSettings settings = new();
 
@@ -77,7 +75,7 @@ public sealed class UnboxController : Component, IMouseHandler
         FinishRunningStep();
         if (!(anim.GetFloat(ProgressId) > OpenThreshold)) return;
         opened = true;
-        anim.Play(EndState);
+        anim.Play(CrateAnimator.EndState);
         if (col is not null) col.Enabled = false;
         World.Haptics.Medium();
         World.Sound.Play(AssemblySounds.Pop);

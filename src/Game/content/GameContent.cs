@@ -42,9 +42,12 @@ public sealed class GameContent
         AssemblyTuning? assemblyTuning = null;
         var templates = GameTemplates.CreateLibrary(stats, () => assemblyTuning ?? AssemblyTemplates.DefaultTuning);
         var allLevelData = AllLevelDataReader.ReadFile(tuningFile, templates);
+        allLevelData.AssemblyPrefClasses = GameTemplates.AssemblyClassesOf(allLevelData.AssemblyPrefDatas);
         assemblyTuning = AssemblyTuningReader.ReadFile(tuningFile, templates);
         var rewards = RewardTuningReader.ReadFile(tuningFile);
         var levels = LevelListReader.ReadFile(Path.Combine(contentFolder, GameBuild.LevelsFileName), allLevelData.CountOfEnemiesPerLevel);
+        allLevelData.Difficulty = DifficultyReader.ReadFile(tuningFile);
+        allLevelData.LevelLayouts = levels;
         StageOneContentCheck.Validate(allLevelData, tuningFile, levels.Count, StageOneScene.MaxWaitingPoints);
         return new GameContent(templates, allLevelData, stats, levels, assemblyTuning, rewards);
     }

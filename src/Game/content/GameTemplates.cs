@@ -63,6 +63,29 @@ public static class GameTemplates
 
     public static string AssemblyName(CharacterClass characterClass) => characterClass + "Assembly";
 
+    /// <summary>
+    /// The class each box-and-assembly template of <paramref name="assemblies"/> builds, read from the names this
+    /// library gives them; an empty list as soon as one is not among them (a template from elsewhere), since a
+    /// partial list would pair classes with the wrong templates.
+    /// </summary>
+    public static List<CharacterClass> AssemblyClassesOf(IReadOnlyList<Template> assemblies)
+    {
+        var classes = new List<CharacterClass>(assemblies.Count);
+        foreach (var template in assemblies)
+        {
+            var found = false;
+            foreach (var characterClass in Enum.GetValues<CharacterClass>())
+            {
+                if (template.Name != AssemblyName(characterClass)) continue;
+                classes.Add(characterClass);
+                found = true;
+                break;
+            }
+            if (!found) return new List<CharacterClass>();
+        }
+        return classes;
+    }
+
     private static Template Fighter(string name, CharacterClass characterClass, bool isHero, FighterStats stats, FighterEffects effects,
         AnimatorController animatorController) =>
         new(name, world => BuildFighter(world, name, characterClass, isHero, stats, effects, animatorController));

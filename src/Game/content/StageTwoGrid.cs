@@ -64,6 +64,8 @@ public static class StageTwoGrid
         {
             fight.Cells = playerCells;
             fight.enemyCells = enemyCells;
+            // The fight stays on the court the grid stands on: a fighter's body keeps inside its frame.
+            fight.ArenaHalfExtents = BattleArena.Size * 0.5f - new Vector2(FighterDragSetup.CapsuleRadius);
         }
         return new StageTwoGridParts(playerCells, enemyCells, dragController, cellStage);
     }

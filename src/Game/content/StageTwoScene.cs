@@ -40,7 +40,7 @@ public sealed class StageTwoScene : LevelScene
         // The fight's own tuning is the game's; the level's authored enemies stand on their cells from the start.
         fight.AllLevelData = GameC.Instance?.AllLevelData ?? fight.AllLevelData;
         fight.MyLevelNum = CurrentLevelNum;
-        LevelEnemies.Place(fight, Layout.Enemies);
+        LevelEnemies.PlaceForLevel(fight, CurrentLevelNum, Layout);
     }
 
     private static void BuildGridCentre(World world)

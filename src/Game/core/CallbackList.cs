@@ -9,18 +9,13 @@ public sealed class CallbackList
 {
     private readonly HandlerList<Action> handlers = new();
 
-    private GameTrace? trace;
-    private string traceName = "";
+    private CallbackTrace trace;
 
     /// <summary>How many handlers are subscribed (counting repeats).</summary>
     public int Count => handlers.Count;
 
     /// <summary>Reports every raise to <paramref name="trace"/> under <paramref name="name"/>; a null trace reports nothing.</summary>
-    public void TraceAs(GameTrace? trace, string name)
-    {
-        this.trace = trace;
-        traceName = name;
-    }
+    public void TraceAs(GameTrace? trace, string name) => this.trace = new CallbackTrace(trace, name);
 
     public void Add(Action handler) => handlers.Add(handler);
 
@@ -30,7 +25,7 @@ public sealed class CallbackList
     /// <summary>Runs every handler present now, in subscription order.</summary>
     public void Invoke()
     {
-        trace?.Raised(traceName);
+        trace.Raised();
         handlers.Invoke();
     }
 }

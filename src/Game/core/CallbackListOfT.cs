@@ -8,18 +8,13 @@ public sealed class CallbackList<T>
 {
     private readonly HandlerList<Action<T>> handlers = new();
 
-    private GameTrace? trace;
-    private string traceName = "";
+    private CallbackTrace trace;
 
     /// <summary>How many handlers are subscribed (counting repeats).</summary>
     public int Count => handlers.Count;
 
     /// <summary>Reports every raise to <paramref name="trace"/> under <paramref name="name"/>; a null trace reports nothing.</summary>
-    public void TraceAs(GameTrace? trace, string name)
-    {
-        this.trace = trace;
-        traceName = name;
-    }
+    public void TraceAs(GameTrace? trace, string name) => this.trace = new CallbackTrace(trace, name);
 
     public void Add(Action<T> handler) => handlers.Add(handler);
 
@@ -29,7 +24,7 @@ public sealed class CallbackList<T>
     /// <summary>Runs every handler present now, in subscription order, with <paramref name="argument"/>.</summary>
     public void Invoke(T argument)
     {
-        trace?.Raised(traceName, argument);
+        trace.Raised(argument);
         handlers.Invoke(argument);
     }
 }

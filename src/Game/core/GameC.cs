@@ -159,9 +159,10 @@ public sealed class GameC : Component
         // second after the save window), a crash in between would leave them disagreeing for good.
         using (SaveBatch.Begin())
         {
-            // One per scene of a level; the displayed number counts levels.
-            game.Level.Value = game.Level.Value + 2;
-            game.LevelUI.Value = game.LevelUI.Value + 1;
+            // One per scene of a level; the displayed number counts levels. Both stop at the last level that fits
+            // instead of wrapping negative.
+            game.Level.Value = LevelCounters.NextLevel(game.Level.Value);
+            game.LevelUI.Value = LevelCounters.NextLevelUI(game.LevelUI.Value);
         }
     }
 

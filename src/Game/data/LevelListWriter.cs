@@ -40,33 +40,104 @@ public static partial class LevelListWriter
         return tuningJson[..match.Groups["list"].Index] + list + tuningJson[(match.Groups["list"].Index + match.Groups["list"].Length)..];
     }
 
+    /// <summary>The suffix of a file's new text while it is written, beside the file.</summary>
+    public const string TempSuffix = ".tmp";
+
+    /// <summary>The suffix of a file's old text, kept while the files are replaced so a failure can put it back.</summary>
+    public const string KeptSuffix = ".old";
+
+    /// <summary>Replaces each file with its new text, all or none; see <see cref="Write(ContentFileSteps, (string Path, string Text)[])"/>.</summary>
+    public static void Write(params (string Path, string Text)[] files) => Write(ContentFileSteps.Real, files);
+
     /// <summary>
-    /// Replaces each file with its new text. Every text goes to a temporary file beside its target first; only when
-    /// all are on disk are they moved over the old files, so a failed write leaves every file as it was.
+    /// Replaces each file with its new text, all or none. Every text goes to a temp file beside its target first;
+    /// only when all are on disk is each moved over its file, the old text kept aside. When a replacement fails, the
+    /// files already replaced get their old text back, so the set is never half new: the game checks that the level
+    /// list and the tuning's counts agree and would refuse to start.
     /// </summary>
-    public static void Write(params (string Path, string Text)[] files)
+    /// <exception cref="ContentWriteException">Something failed; the message says what every file holds now.</exception>
+    public static void Write(ContentFileSteps steps, params (string Path, string Text)[] files)
     {
-        var temporaries = new string[files.Length];
+        var targets = new string[files.Length];
+        // A file that is not there yet has no old text to keep or put back.
+        var kept = new string?[files.Length];
+        for (var i = 0; i < files.Length; i++)
+        {
+            targets[i] = Path.GetFullPath(files[i].Path);
+            kept[i] = File.Exists(targets[i]) ? targets[i] + KeptSuffix : null;
+        }
+        var replaced = 0;
         try
         {
             for (var i = 0; i < files.Length; i++)
             {
-                temporaries[i] = Path.GetFullPath(files[i].Path) + ".tmp";
-                using var stream = new FileStream(temporaries[i], FileMode.Create, FileAccess.Write, FileShare.None);
-                var bytes = new UTF8Encoding(false).GetBytes(files[i].Text);
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                try
+                {
+                    steps.WriteTemp(targets[i] + TempSuffix, new UTF8Encoding(false).GetBytes(files[i].Text));
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    throw new ContentWriteException($"could not write the new {Name(targets[i])} beside it ({e.Message}); {Unchanged(targets)}", [], e);
+                }
             }
-            for (var i = 0; i < files.Length; i++) File.Move(temporaries[i], Path.GetFullPath(files[i].Path), overwrite: true);
+            for (; replaced < files.Length; replaced++)
+            {
+                try
+                {
+                    steps.Replace(targets[replaced] + TempSuffix, targets[replaced], kept[replaced]);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    throw RollBack(steps, targets, kept, replaced, e);
+                }
+            }
+            foreach (var copy in kept)
+            {
+                if (copy is not null) steps.Remove(copy);
+            }
         }
         finally
         {
-            foreach (var temporary in temporaries)
+            for (var i = 0; i < files.Length; i++)
             {
-                if (temporary is not null && File.Exists(temporary)) File.Delete(temporary);
+                if (File.Exists(targets[i] + TempSuffix)) steps.Remove(targets[i] + TempSuffix);
             }
         }
     }
+
+    /// <summary>Puts back the old text of the files replaced before <paramref name="failed"/>, and says what came of it.</summary>
+    private static ContentWriteException RollBack(ContentFileSteps steps, string[] targets, string?[] kept, int failed, Exception cause)
+    {
+        var stillNew = new List<string>();
+        var notes = new StringBuilder();
+        for (var i = 0; i < failed; i++)
+        {
+            try
+            {
+                steps.Restore(kept[i], targets[i]);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                stillNew.Add(targets[i]);
+                notes.Append(kept[i] is null
+                    ? $" {targets[i]} could not be removed again ({e.Message}): it holds the new text; delete it before starting the game."
+                    : $" {targets[i]} could not be put back ({e.Message}): it holds the new text and its old text is kept at {kept[i]}; move that back before starting the game.");
+            }
+        }
+        // The failed file is still whole (a replacement is a rename), but it may have left its kept copy behind.
+        for (var i = failed; i < targets.Length; i++)
+        {
+            if (kept[i] is not null) steps.Remove(kept[i]!);
+        }
+        var message = $"could not replace {targets[failed]} ({cause.Message});";
+        message += stillNew.Count == 0 ? $" {Unchanged(targets)}" : notes.ToString();
+        return new ContentWriteException(message, stillNew, cause);
+    }
+
+    private static string Unchanged(string[] targets) =>
+        targets.Length == 1 ? $"{targets[0]} is unchanged." : $"every file is as it was: {string.Join(" and ", targets)}.";
+
+    private static string Name(string path) => Path.GetFileName(path);
 
     [GeneratedRegex("\"CountOfEnemiesPerLevel\"\\s*:\\s*(?<list>\\[[^\\]]*\\])")]
     private static partial Regex CountList();

@@ -33,11 +33,14 @@ public sealed class SaveLoadSystem : Component
     protected override void Awake()
     {
         if (Instance is null) instance.Value = this;
-        Data = Load();
+        Data = Load(out var mended);
         // The serializer builds its type metadata on its first document, some 60 KB; doing that here, while the
         // scene is built, keeps it off the frame a level is won on, where the first real write happens.
         _ = encoder.Encode(Data);
         World.Quitting += WritePending;
+        // What the load mended (the counters, a paid win moved past) reaches the disk at once, in one write with the
+        // kept-aside old text, so the file never goes on holding a document the game would have to mend again.
+        if (mended) SaveData();
     }
 
     protected override void OnDestroy() => World.Quitting -= WritePending;
@@ -91,23 +94,58 @@ public sealed class SaveLoadSystem : Component
         if (needSave) SaveData();
     }
 
-    private SaveLoadData Load()
+    private SaveLoadData Load(out bool mended)
     {
+        mended = false;
         var prefs = World.Preferences;
         var text = prefs.GetString(DataKey, "");
         if (text.Length == 0) return new SaveLoadData();
         var issues = new SaveReadIssues();
         if (SaveDocument.TryRead(text, out var data, issues))
         {
-            if (issues.Count == 0) return data;
-            // What could be read is kept; the values that fell back to defaults would be lost at the first write.
-            World.Log.Warning($"The saved progress under \"{DataKey}\" had {issues.Count} value(s) of the wrong kind (first: \"{issues.First}\"), "
-                + $"which start from their defaults; the old text is kept under \"{KeepAside(prefs, text)}\".");
+            var counters = RepairCounters(data.Game);
+            if (issues.Count > 0 || counters is not null)
+            {
+                // What could be read is kept; the values that fell back to defaults would be lost at the first write.
+                var wrongKind = issues.Count == 0 ? "" : $"{issues.Count} value(s) of the wrong kind (first: \"{issues.First}\") start from their defaults; ";
+                World.Log.Warning($"The saved progress under \"{DataKey}\" was damaged: {wrongKind}{counters}the old text is kept under \"{KeepAside(prefs, text)}\".");
+            }
+            mended = counters is not null;
+            mended |= MovePastPaidWin(data.Game);
             return data;
         }
         // Starting from the defaults would overwrite the bad text at the first write; keep it beside the new one.
         World.Log.Warning($"The saved progress under \"{DataKey}\" could not be read; starting from a new game and keeping the old text under \"{KeepAside(prefs, text)}\".");
         return new SaveLoadData();
+    }
+
+    /// <summary>
+    /// Mends level counters that disagree (a negative or fractional value read as its default, a lone reset, a wrap)
+    /// to the furthest level they vouch for; null when they agree, else the part of the warning that says what changed.
+    /// </summary>
+    private static string? RepairCounters(GameData game)
+    {
+        int level = game.Level.Value, levelUI = game.LevelUI.Value;
+        if (LevelCounters.Agree(level, levelUI)) return null;
+        var (newLevel, newLevelUI) = LevelCounters.Repair(level, levelUI);
+        game.Level.Load(newLevel);
+        game.LevelUI.Load(newLevelUI);
+        return $"the level counters as read (Level {level}, LevelUI {levelUI}) break Level = 2 × (LevelUI − 1) and are set to Level {newLevel}, LevelUI {newLevelUI}, the furthest level they vouch for; ";
+    }
+
+    /// <summary>
+    /// A win is paid at the level's end, but the counters move on only when the win panel closes: a game quit with
+    /// the panel open saved the pay and not the move, and would replay the won level (its survivors kept as well).
+    /// The move the panel's Next would have made is made here instead; the win is never paid twice either way.
+    /// </summary>
+    private bool MovePastPaidWin(GameData game)
+    {
+        int level = game.Level.Value, levelUI = game.LevelUI.Value;
+        if (game.RewardedLevel.Value != level || level == LevelCounters.MaxLevel) return false;
+        game.Level.Load(LevelCounters.NextLevel(level));
+        game.LevelUI.Load(LevelCounters.NextLevelUI(levelUI));
+        World.Log.Info($"Level {levelUI} was won and paid for before the game closed with its win panel open; starting on level {game.LevelUI.Value}.");
+        return true;
     }
 
     /// <summary>Stores a bad document under the first corrupt key that is free (or already holds it), so an earlier kept text is never overwritten.</summary>

@@ -40,6 +40,36 @@ internal sealed class TuningSection
         return new TuningSection(value, fileName, FieldPath(name), templates);
     }
 
+    /// <summary>A non-empty list of objects inside this one, each read as a section of its own.</summary>
+    public List<TuningSection> ChildList(string name)
+    {
+        var value = RequiredArray(name);
+        var list = new List<TuningSection>(value.GetArrayLength());
+        var index = 0;
+        foreach (var item in value.EnumerateArray())
+        {
+            var itemPath = ItemPath(name, index++);
+            if (item.ValueKind != JsonValueKind.Object) throw Fail(itemPath, "must be an object.");
+            list.Add(new TuningSection(item, fileName, itemPath, templates));
+        }
+        return list;
+    }
+
+    /// <summary>Whether the optional field <paramref name="name"/> is there; a field asked about is a known one.</summary>
+    public bool Has(string name)
+    {
+        read.Add(name);
+        return element.TryGetProperty(name, out _);
+    }
+
+    /// <summary>A piece of text.</summary>
+    public string Text(string name)
+    {
+        var value = Required(name);
+        if (value.ValueKind != JsonValueKind.String) throw Fail(FieldPath(name), "must be a text.");
+        return value.GetString()!;
+    }
+
     /// <summary>A whole number.</summary>
     public int Int(string name)
     {

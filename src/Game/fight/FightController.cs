@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Norvale.Engine.Core;
 using Norvale.Engine.Scheduling;
 using Norvale.Engine.Tweening;
@@ -57,6 +58,12 @@ public sealed class FightController : Component
 
     /// <summary>The level, counted from 1, that this scene belongs to.</summary>
     public int MyLevelNum;
+
+    /// <summary>
+    /// How far from the arena's centre (the world's origin) a fighter's feet may go, on x and z; the fight keeps its
+    /// fighters and their slots within it. Unbounded unless the scene gives its arena.
+    /// </summary>
+    internal Vector2 ArenaHalfExtents = new(float.PositiveInfinity, float.PositiveInfinity);
 
     private readonly EnemyCellRule enemyCellRule = new();
     private readonly FighterWarming fighterWarming = new();
@@ -133,6 +140,11 @@ public sealed class FightController : Component
         SpawnEnemies();
     }
 
+    protected override void FixedUpdate()
+    {
+        if (isFightRunning) FightSpacing.Apply(Characters, Enemys, ArenaHalfExtents);
+    }
+
     protected override void OnDestroy()
     {
         if (subscribedHub is not null)
@@ -158,13 +170,12 @@ public sealed class FightController : Component
     /// <summary>Places the kept fighters on the first free player cells, in stored class order.</summary>
     public void SpawnCharactersFromData()
     {
-        var stored = SLS.Data.Game.StoredCharacters.StoregeCharacters;
+        var stored = KeptFighters.Records;
         for (var r = 0; r < stored.Count; r++)
         {
-            var record = stored[r];
-            var counts = record.Counts.Value;
+            var counts = KeptFighters.OfRecord(r);
             if (counts <= 0) continue;
-            var template = GetCharacter(record.CharacterClass.Value);
+            var template = GetCharacter(stored[r].CharacterClass.Value);
             for (var n = 0; n < counts; n++)
             {
                 // A full grid takes no more, however many the document says were kept.
@@ -308,7 +319,13 @@ public sealed class FightController : Component
     {
         var hub = GameC.Instance;
         if (hub is null || !hub.IsSpawnExtraEnemy) return;
+        var before = Enemys.Count;
         SpawnEnemiesSetCell(1);
+        // The extra enemy is as strong as the authored ones of the player's level.
+        for (var i = before; i < Enemys.Count; i++)
+        {
+            if (Enemys[i].GetComponent<CharacterData>() is { } stats) AllLevelData.Difficulty.Strengthen(stats, SLS.Data.Game.LevelUI.Value, AllLevelData.CountOfEnemiesPerLevel.Count);
+        }
         hub.IsSpawnExtraEnemy = false;
     }
 

@@ -7,11 +7,14 @@ using Norvale.Engine.Core;
 /// </summary>
 public abstract class FighterAnimationController : Component, IAnimationController
 {
-    // Worked out once per run; the same identifier reaches the parameter a model set up by name.
-    protected static readonly int IsRun = Animator.StringToHash("IsRun");
-    protected static readonly int Attack1 = Animator.StringToHash("Attack");
-    protected static readonly int IsDrag = Animator.StringToHash("IsDrag");
-    protected static readonly int IsWin = Animator.StringToHash("IsWin");
+    // The names are the fighters' state machine's own (FighterAnimator declares them). Worked out once per run; the
+    // same identifier reaches the parameter a model set up by name.
+    protected static readonly int IsRun = Animator.StringToHash(FighterAnimator.IsRun);
+    protected static readonly int Attack1 = Animator.StringToHash(FighterAnimator.Attack);
+    protected static readonly int IsDrag = Animator.StringToHash(FighterAnimator.IsDrag);
+    protected static readonly int IsWin = Animator.StringToHash(FighterAnimator.IsWin);
+    protected static readonly int IsDead = Animator.StringToHash(FighterAnimator.IsDead);
+    protected static readonly int ISDEAD = Animator.StringToHash(FighterAnimator.ISDEAD);
 
     /// <summary>The state machine of the fighter's model, set on the template.</summary>
     public Animator? anim;
@@ -29,7 +32,7 @@ public abstract class FighterAnimationController : Component, IAnimationControll
     public void OnDead()
     {
         if (anim is null) return;
-        anim.SetTrigger("IsDead");
-        anim.SetBool("ISDEAD", true);
+        anim.SetTrigger(IsDead);
+        anim.SetBool(ISDEAD, true);
     }
 }

@@ -20,6 +20,9 @@ internal sealed class FighterRoutineBody : IEnumerator
     /// <summary>The target's health after the last blow; -1 when there was no target.</summary>
     public int KnownHealth;
 
+    /// <summary>True when the last blow went off with an arrow, which lands it when it arrives.</summary>
+    public bool BlowCarried;
+
     /// <summary>True from the start until the steps end; a body in use by a running routine is never started again.</summary>
     public bool InUse;
 
@@ -31,6 +34,7 @@ internal sealed class FighterRoutineBody : IEnumerator
         Stage = FighterStage.Starting;
         Enemy = null;
         KnownHealth = -1;
+        BlowCarried = false;
         Current = null;
         InUse = true;
     }

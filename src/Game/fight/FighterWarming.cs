@@ -14,8 +14,8 @@ internal sealed class FighterWarming
     public void Warm(World world, AllLevelData heroes, int cells)
     {
         needs.Clear();
-        var stored = SLS.Data.Game.StoredCharacters.StoregeCharacters;
-        for (var r = 0; r < stored.Count; r++) Add(ClassTemplates.Hero(heroes, (CharacterClass)stored[r].CharacterClass.Value), stored[r].Counts.Value, cells);
+        var stored = KeptFighters.Records;
+        for (var r = 0; r < stored.Count; r++) Add(ClassTemplates.Hero(heroes, (CharacterClass)stored[r].CharacterClass.Value), KeptFighters.OfRecord(r), cells);
         var records = LevelController.Instance?.CurrentLevelData.CurretLevelCharacters;
         if (records is not null)
         {

@@ -58,7 +58,7 @@ public sealed class AuthorEnemiesCommandTests : IDisposable
 
     [Theory]
     [InlineData("--level", "0", "--count", "2")]
-    [InlineData("--level", "7", "--count", "2")]
+    [InlineData("--level", "999", "--count", "2")]
     [InlineData("--level", "x", "--count", "2")]
     [InlineData("--level", "2", "--count", "-1")]
     [InlineData("--level", "2")]
@@ -94,6 +94,75 @@ public sealed class AuthorEnemiesCommandTests : IDisposable
         Assert.Equal(levels ?? shippedLevels, File.ReadAllText(levelFile));
         Assert.Equal(tuning ?? shippedTuning, File.ReadAllText(tuningFile));
         Assert.Contains(folder, error.ToString());
+    }
+
+    [Theory]
+    [InlineData("WriteTemp", 1)] // the new level list
+    [InlineData("WriteTemp", 2)] // the new tuning
+    [InlineData("Replace", 1)]   // the level list's rename
+    [InlineData("Replace", 2)]   // the tuning's rename, after the level list was replaced: it is put back
+    public void A_write_that_fails_at_any_step_leaves_both_files_as_they_were_and_says_so(string step, int call)
+    {
+        var error = new StringWriter();
+
+        var code = new AuthorEnemiesCommand(fileSteps: new FailingFileSteps((step, call))).Run(3, 2, 0, levelFile, new StringWriter(), error);
+
+        Assert.Equal(Norvale.Desktop.Hosting.GameLauncher.StartupError, code);
+        AssertUnchanged();
+        Assert.Contains($"simulated failure of {step} #{call}", error.ToString());
+        Assert.Contains($"every file is as it was: {levelFile} and {tuningFile}.", error.ToString());
+    }
+
+    [Theory]
+    [InlineData("levels.json")]
+    [InlineData("tuning.json")]
+    public void A_real_rename_that_fails_leaves_both_files_as_they_were(string blocked)
+    {
+        // A folder where the writer keeps the old text makes the real replacement of that file fail.
+        Directory.CreateDirectory(Path.Combine(folder, blocked + LevelListWriter.KeptSuffix, "inside"));
+        var error = new StringWriter();
+
+        var code = new AuthorEnemiesCommand().Run(3, 2, 0, levelFile, new StringWriter(), error);
+
+        Assert.Equal(Norvale.Desktop.Hosting.GameLauncher.StartupError, code);
+        Assert.Equal(shippedLevels, File.ReadAllText(levelFile));
+        Assert.Equal(shippedTuning, File.ReadAllText(tuningFile));
+        Assert.Contains($"could not replace {Path.Combine(folder, blocked)}", error.ToString());
+        Assert.Contains("every file is as it was", error.ToString());
+        GameContent.Load(folder);
+    }
+
+    [Fact]
+    public void When_even_putting_the_level_list_back_fails_the_message_says_which_file_is_new_and_where_the_old_one_is()
+    {
+        var error = new StringWriter();
+
+        var code = new AuthorEnemiesCommand(fileSteps: new FailingFileSteps(("Replace", 2), ("Restore", 1))).Run(3, 2, 0, levelFile, new StringWriter(), error);
+
+        Assert.Equal(Norvale.Desktop.Hosting.GameLauncher.StartupError, code);
+        Assert.NotEqual(shippedLevels, File.ReadAllText(levelFile));
+        Assert.Equal(shippedTuning, File.ReadAllText(tuningFile));
+        Assert.Equal(shippedLevels, File.ReadAllText(levelFile + LevelListWriter.KeptSuffix));
+        var message = error.ToString();
+        Assert.Contains($"could not replace {tuningFile} (simulated failure of Replace #2)", message);
+        Assert.Contains($"{levelFile} could not be put back (simulated failure of Restore #1): it holds the new text and its old text is kept at {levelFile}{LevelListWriter.KeptSuffix}", message);
+        Assert.DoesNotContain("as it was", message);
+    }
+
+    [Fact]
+    public void A_link_planted_at_a_temp_name_is_removed_and_its_target_never_written()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var target = Path.Combine(folder, "target.txt");
+        File.WriteAllText(target, "precious");
+        File.CreateSymbolicLink(levelFile + LevelListWriter.TempSuffix, target);
+        File.CreateSymbolicLink(tuningFile + LevelListWriter.TempSuffix, target);
+
+        Assert.Equal(0, new AuthorEnemiesCommand().Run(3, 2, 0, levelFile, new StringWriter(), new StringWriter()));
+
+        Assert.Equal("precious", File.ReadAllText(target));
+        Assert.Equal(2, GameContent.Load(folder).Levels[2].Enemies.Count);
+        Assert.Equal([levelFile, target, tuningFile], Directory.GetFileSystemEntries(folder).Order());
     }
 
     private void AssertUnchanged()

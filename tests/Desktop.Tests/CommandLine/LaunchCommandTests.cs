@@ -26,6 +26,12 @@ public class LaunchCommandTests
     [InlineData("--startup-probe", "--headless")]
     [InlineData("--startup-probe", "--frames", "5")]
     [InlineData("--frames", "5", "--startup-probe")]
+    [InlineData("--fps", "0")]
+    [InlineData("--fps", "-5")]
+    [InlineData("--fps", "1001")]
+    [InlineData("--fps", "fast")]
+    [InlineData("--fps", "2.5")]
+    [InlineData("--fps", "10", "--headless")]
     public void Bad_arguments_are_reported(params string[] args)
     {
         var result = new LaunchCommand().Parse(args);
@@ -36,7 +42,8 @@ public class LaunchCommandTests
     [InlineData("--frames abc", "--frames expects a whole number, not 'abc'.")]
     [InlineData("--frames 2.5", "--frames expects a whole number, not '2.5'.")]
     [InlineData("--seed x", "--seed expects a whole number, not 'x'.")]
-    [InlineData("--monkey 99999999999", "--monkey expects a whole number from -2147483648 to 2147483647, not '99999999999'.")]
+    [InlineData("--monkey 99999999999", "--monkey expects a whole number up to 2147483647, not '99999999999'.")]
+    [InlineData("--seed -99999999999", "--seed expects a whole number down to -2147483648, not '-99999999999'.")]
     [InlineData("--frames 0", "--frames must be at least 1, not 0.")]
     [InlineData("--tap NaN,NaN@60", "--tap NaN,NaN@60: X and Y must be numbers of pixels, not NaN or infinity.")]
     [InlineData("--headless --screenshot /tmp/s.png", "--screenshot needs the window to draw the picture; it cannot run with --headless.")]
@@ -135,5 +142,18 @@ public class LaunchCommandTests
         Assert.Equal(SceneNames.Game, o.Scene);
         Assert.Null(o.Frames);
         Assert.Empty(o.Taps);
+    }
+
+    [Theory]
+    [InlineData(new string[0], null, false)]
+    [InlineData(new[] { "--fps", "5" }, 5, false)]
+    [InlineData(new[] { "--fps", "1000", "--frames", "30" }, 1000, true)]
+    public void The_frame_rate_cap_is_read_and_leaves_the_clock_to_the_wall(string[] args, int? cap, bool deterministic)
+    {
+        var command = new LaunchCommand();
+        var result = command.Parse(args);
+        Assert.Empty(result.Errors);
+        var o = command.Read(result);
+        Assert.Equal((cap, deterministic), (o.FrameRateCap, o.DeterministicClock));
     }
 }

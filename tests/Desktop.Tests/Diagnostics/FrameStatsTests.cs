@@ -64,4 +64,66 @@ public class FrameStatsTests
 
         Assert.Contains("alloc_bytes_per_frame=15 gc_collections=0 scene_change_frames=2 scene_change_bytes=52000", stats.Line());
     }
+
+    [Fact]
+    public void DrawnFramesAddTheirMedianDrawCallsAndPassTimesAndTheRoomForThemIsNoSteadyAllocation()
+    {
+        var stats = new FrameStats(warmUpFrames: 2);
+        var render = new RenderProfile();
+        (int Draws, double Shadow, double Lit)[] frames = { (40, 4, 10), (60, 2, 30), (50, 3, 20) };
+        var passes = new double[frames.Length][];
+        for (int f = 0; f < frames.Length; f++)
+        {
+            passes[f] = new double[RenderProfile.PassCount];
+            passes[f][(int)RenderPass.Shadow] = frames[f].Shadow;
+            passes[f][(int)RenderPass.Lit] = frames[f].Lit;
+        }
+        // Warm-up frames: slow and many draws, left out like their times.
+        render.SetFrame(900, new double[] { 50, 50, 50, 50, 50, 50, 50, 50, 50, 50 });
+        stats.Record(500, GC.GetAllocatedBytesForCurrentThread(), 0, render: render);
+        stats.Record(500, GC.GetAllocatedBytesForCurrentThread(), 0, render: render);
+        for (int f = 0; f < frames.Length; f++)
+        {
+            render.SetFrame(frames[f].Draws, passes[f]);
+            stats.Record(5, GC.GetAllocatedBytesForCurrentThread(), 0, render: render);
+        }
+
+        string line = stats.Line();
+
+        Assert.Contains("alloc_bytes_per_frame=0 ", line);
+        Assert.Contains(" draw_calls_per_frame=50 gather_ms=0.00 shadow_ms=3.00 sky_ms=0.00 scenery_ms=0.00 lit_ms=20.00 ", line);
+        Assert.EndsWith(" present_ms=0.00", line);
+    }
+
+    [Fact]
+    public void CountedDrawsWithoutTimedPassesGiveTheDrawCallsAlone()
+    {
+        var stats = new FrameStats(warmUpFrames: 1);
+        var render = new RenderProfile();
+        foreach (int draws in new[] { 700, 12, 14, 13 })
+        {
+            render.SetFrame(draws, ReadOnlySpan<double>.Empty);
+            stats.Record(1, 0, 0, render: render);
+        }
+
+        Assert.EndsWith("scene_change_bytes=0 draw_calls_per_frame=13", stats.Line());
+    }
+
+    [Fact]
+    public void TheRecorderEndsTheLineWithTheRunsSimulatedAndRealSeconds()
+    {
+        var world = new Norvale.Engine.Core.World();
+        var recorder = new FrameStatsRecorder(90, world.Scenes, world.Clock);
+        for (var i = 0; i < 90; i++)
+        {
+            recorder.BeginFrame();
+            world.Step(1f / 60f);
+            recorder.EndFrame();
+        }
+
+        var line = recorder.Summary();
+
+        Assert.Matches(@"^stats: frames=90 .* game_seconds=1\.500 wall_seconds=\d+\.\d{3}$", line);
+        Assert.DoesNotContain("game_seconds", new FrameStatsRecorder().Summary());
+    }
 }

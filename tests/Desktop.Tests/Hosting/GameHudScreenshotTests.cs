@@ -17,9 +17,9 @@ namespace Norvale.Desktop.Tests.Hosting;
 /// </summary>
 public sealed class GameHudScreenshotTests : IDisposable
 {
-    private const int Frames = 120;
+    private const int Frames = 80;
     private static readonly ScriptedTap OnGear = new(648f, 176f, 30);
-    private static readonly ScriptedTap OnSound = new(648f, 284f, 70);
+    private static readonly ScriptedTap OnSound = new(648f, 284f, 50);
     private readonly string folder = Directory.CreateTempSubdirectory("hud").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

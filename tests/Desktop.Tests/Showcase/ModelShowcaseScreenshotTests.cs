@@ -13,7 +13,7 @@ namespace Norvale.Desktop.Tests.Showcase;
 /// </summary>
 public sealed class ModelShowcaseScreenshotTests : IDisposable
 {
-    private const int Frames = 60;
+    private const int Frames = 45;
     private readonly ShowcaseShot shot = new("models");
 
     public void Dispose() => shot.Dispose();

@@ -28,7 +28,7 @@ public sealed class ShowcaseScreenshotTests : IDisposable
         var (run, image) = shot.Take("showcase", Frames, Path.Combine("shots", "showcase.png"), "--stats");
 
         string last = run.Output.TrimEnd().Split('\n')[^1];
-        Assert.Matches(new Regex(@"^stats: frames=90 median_ms=[\d.]+ p99_ms=[\d.]+ max_ms=[\d.]+ alloc_bytes_per_frame=\d+ gc_collections=\d+ scene_change_frames=\d+ scene_change_bytes=\d+$"), last);
+        Assert.Matches(new Regex(@"^stats: frames=90 median_ms=[\d.]+ p99_ms=[\d.]+ max_ms=[\d.]+ alloc_bytes_per_frame=\d+ gc_collections=\d+ scene_change_frames=\d+ scene_change_bytes=\d+ draw_calls_per_frame=[1-9]\d* gather_ms=[\d.]+ shadow_ms=[\d.]+ sky_ms=[\d.]+ scenery_ms=[\d.]+ lit_ms=[\d.]+ outlines_ms=[\d.]+ see_through_ms=[\d.]+ particles_ms=[\d.]+ interface_ms=[\d.]+ present_ms=[\d.]+ game_seconds=1\.500 wall_seconds=[\d.]+$"), last);
 
         Assert.Equal((720, 1280), (image.Width, image.Height));
 

@@ -92,7 +92,11 @@ public class ColliderPointerTests
         host.Press(new Vector2(100f, 100f));
         host.Release(new Vector2(100f, 100f));
         host.Step();
+        Assert.Equal(new[] { "crate down" }, journal);
+        Assert.True(host.World.Pointer.IsDown);
+        host.Step();
 
+        // The release waits a frame, so the object is held for one frame in between, never dragged.
         Assert.Equal(new[] { "crate down", "crate up" }, journal);
     }
 }

@@ -31,4 +31,18 @@ public sealed class DataFolderLockTests : IDisposable
 
         Assert.True(a.Held && b.Held);
     }
+
+    [Fact]
+    public void A_link_at_the_lock_name_is_replaced_by_a_lock_file_and_never_followed()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var target = folder.File("elsewhere");
+        File.CreateSymbolicLink(folder.File(DataFolderLock.FileName), target);
+
+        using var held = DataFolderLock.Acquire(folder.Path);
+
+        Assert.True(held.Held);
+        Assert.False(File.Exists(target));
+        Assert.Null(new FileInfo(held.Path).LinkTarget);
+    }
 }

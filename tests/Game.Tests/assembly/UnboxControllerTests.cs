@@ -33,7 +33,7 @@ public sealed class UnboxControllerTests
         Assert.Equal(opens ? 1 : 0, opened);
         Assert.Equal(opens ? 1 : 0, stage.World.Haptics.Count(HapticStrength.Medium));
         Assert.Equal(opens ? 1 : 0, stage.Sound.Count("pop"));
-        Assert.Equal(opens, stage.Box.anim!.IsInState(UnboxController.EndState));
+        Assert.Equal(opens, stage.Box.anim!.IsInState(CrateAnimator.EndState));
         Assert.Equal(!opens, stage.Box.col!.Enabled);
     }
 

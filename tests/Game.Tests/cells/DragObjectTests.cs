@@ -1,6 +1,7 @@
 using System.Numerics;
 using Norvale.Engine;
 using Norvale.Engine.Platform;
+using Norvale.Engine.Rendering;
 
 namespace Norvale.Game.Tests.Cells;
 
@@ -254,28 +255,48 @@ public sealed class DragObjectTests
         Assert.Same(b.GameObject, stage.Cells[1].MyObject);
     }
 
-    [Theory]
-    [InlineData(false, 4)]
-    [InlineData(true, 7)]
-    public void A_player_cell_lights_under_a_held_fighter_and_every_cell_is_idle_after_the_drop(bool enemySide, int cellIndex)
+    [Fact]
+    public void A_player_cell_lights_under_a_held_fighter_and_every_cell_is_idle_after_the_drop()
     {
         var stage = StageTwoWorld.Create(NoneKept, (CharacterClass.Warior, 1));
         stage.StartStageTwo();
         var fighter = stage.FighterOn(0);
-        var cell = enemySide ? stage.Grid.EnemyCells[cellIndex] : stage.Cells[cellIndex];
+        var cell = stage.Cells[4];
 
         stage.Carry(fighter, stage.ScreenOf(cell.Transform.Position));
         stage.Host.RunSeconds(0.4f);
-        var expected = enemySide ? cell.StartCellColor : cell.ActiveCellColor;
-        AssertSameColor(expected, cell.CurrentColor);
+        AssertSameColor(cell.ActiveCellColor, cell.CurrentColor);
         Assert.NotEqual(cell.StartCellColor, cell.ActiveCellColor);
+        Assert.All(Effects(cell), e => Assert.True(e.IsPlaying));
 
         stage.Drop(stage.ScreenOf(new Vector3(6f, 0f, -2f)));
         stage.Host.RunSeconds(1.5f);
 
         Assert.All(stage.Cells, c => AssertSameColor(c.StartCellColor, c.CurrentColor));
-        Assert.All(stage.Grid.EnemyCells, c => AssertSameColor(c.StartCellColor, c.CurrentColor));
+        Assert.All(stage.Cells, c => Assert.All(Effects(c), e => Assert.False(e.IsPlaying)));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    public void An_enemy_cell_under_a_held_fighter_stays_dark_and_keeps_the_enemy_side_colour(int cellIndex)
+    {
+        var stage = StageTwoWorld.Create(NoneKept, (CharacterClass.Warior, 1));
+        stage.StartStageTwo();
+        var fighter = stage.FighterOn(0);
+        var cell = stage.Grid.EnemyCells[cellIndex];
+        Assert.NotEmpty(Effects(cell));
+
+        stage.Carry(fighter, stage.ScreenOf(cell.Transform.Position));
+        stage.Host.RunSeconds(0.4f);
+
+        // An enemy cell has the highlight effects a player cell has, and its own tile colour: neither may change.
+        Assert.All(Effects(cell), e => Assert.False(e.IsPlaying));
+        AssertSameColor(CellModel.EnemyTileColor, CellModel.TileRenderer(cell.GameObject).SharedMaterial!.MainColor);
+        Assert.All(stage.Cells, c => AssertSameColor(c.StartCellColor, c.CurrentColor));
+    }
+
+    private static List<ParticleEffect> Effects(Cell cell) => cell.GameObject.GetComponentsInChildren<ParticleEffect>(includeInactive: true);
 
     [Fact]
     public void Holding_and_moving_a_fighter_allocates_nothing_per_frame() => AllocationMeasurement.OnOwnThread(() =>

@@ -104,7 +104,11 @@ public sealed class SceneLevelsProviderTests
     [InlineData(5, 1, 1)]
     public void The_saved_counter_maps_to_the_first_scene_of_a_pair(int level, int levels, int firstScene)
     {
-        var host = Started(levels, SavedAt(level, 1));
+        // Set in memory before the first level starts: a stored document with such a counter is mended at load.
+        var host = Create(levels);
+        SLS.Data.Game.Level.Value = level;
+        host.Step(3);
+        Settle(host);
 
         Assert.Equal([firstScene], LoadedLevelScenes(host.World));
     }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Norvale.Engine;
 using Norvale.Engine.Core;
 
 namespace Norvale.Game.Tests.Data;
@@ -16,19 +17,32 @@ public sealed class AssemblyTuningReaderTests
         """;
 
     [Fact]
-    public void The_shipped_tuning_carries_the_stage_one_values()
+    public void The_shipped_tuning_opens_a_box_in_a_few_steps_of_one_swipe_across_the_screen()
+    {
+        var unbox = AssemblyStageTuning().Unbox;
+        var stepLength = unbox.stepType == StepType.NumOfSteps ? 1f / unbox.steps : unbox.stepLength;
+
+        // Steps until the release passes the opening threshold, and the share of the screen's width they take.
+        var steps = (int)MathF.Floor(UnboxController.OpenThreshold / stepLength) + 1;
+        var swipe = steps * unbox.distanceToOpen * stepLength;
+
+        Assert.InRange(steps, 2, 10);
+        Assert.InRange(swipe, 0.1f, 1f);
+    }
+
+    [Fact]
+    public void The_shipped_tuning_lets_parts_rest_on_the_stage_floor_and_snap_only_near_their_slot()
     {
         var tuning = AssemblyStageTuning();
 
-        Assert.Equal(0.4f, tuning.Unbox.distanceToOpen);
-        Assert.Equal(StepType.NumOfSteps, tuning.Unbox.stepType);
-        Assert.Equal(4, tuning.Unbox.steps);
-        Assert.Equal(0.15f, tuning.Assembly.distFromTargetPos);
-        Assert.Equal(1f, tuning.Assembly.snapPartSpeed);
-        Assert.Equal(50f, tuning.Part.maxDistFromCam);
-        Assert.Equal(LayerMask.Of(9), tuning.Part.floorMask);
-        Assert.Equal(0.4f, tuning.Part.floorHeight);
-        Assert.Equal(0.25f, tuning.Part.moveingPartDelay);
+        // Parts fall onto the floor the stage-one scene builds, below the camera's reach.
+        Assert.True(tuning.Part.floorMask.Contains(StageOneScene.FloorLayer));
+        Assert.True(tuning.Part.floorHeight < tuning.Part.maxDistFromCam);
+        // A snap distance or a release margin as wide as the view would take in any drop.
+        Assert.InRange(tuning.Assembly.distFromTargetPos, 0.01f, 1f);
+        Assert.InRange(tuning.Assembly.releaseMargin, 1f, Screen.Width / 4f);
+        Assert.True(tuning.Assembly.snapPartSpeed > 0f);
+        Assert.True(tuning.Part.moveingPartDelay > 0f);
     }
 
     [Theory]

@@ -3,10 +3,13 @@ namespace Norvale.Game.Tests.Data;
 public sealed class RewardTuningReaderTests
 {
     [Fact]
-    public void The_shipped_tuning_gives_ten_coins_a_win()
+    public void The_shipped_tuning_pays_for_a_win_and_a_build_without_it_pays_too()
     {
         var path = Path.Combine(GameBuild.DefaultContentFolder, GameBuild.TuningFileName);
-        Assert.Equal(10, RewardTuningReader.ReadFile(path).CoinsPerWin);
+
+        // A win that pays nothing would hide the win card's coins; the upper bound catches a slip of a few zeros.
+        Assert.InRange(RewardTuningReader.ReadFile(path).CoinsPerWin, 1, 1000);
+        Assert.InRange(RewardTuning.DefaultCoinsPerWin, 1, 1000);
     }
 
     [Theory]

@@ -172,8 +172,8 @@ public sealed class SaveLoadSystemTests
         },
         // Missing members keep their defaults: no Settings means both toggles on.
         {
-            "{\"Game\":{\"Level\":{\"Value\":2}}}",
-            DefaultDocument.Replace("\"Level\":{\"Value\":0}", "\"Level\":{\"Value\":2}"),
+            "{\"Game\":{\"Level\":{\"Value\":2},\"LevelUI\":{\"Value\":2}}}",
+            DefaultDocument.Replace("\"Level\":{\"Value\":0},\"LevelUI\":{\"Value\":1}", "\"Level\":{\"Value\":2},\"LevelUI\":{\"Value\":2}"),
             false
         },
         { "{}", DefaultDocument, false },
@@ -185,8 +185,8 @@ public sealed class SaveLoadSystemTests
         },
         // A member of the wrong type keeps its default; its neighbours are still read.
         {
-            "{\"Game\":{\"Level\":{\"Value\":\"7\"},\"LevelUI\":{\"Value\":3},\"Coins\":{\"Value\":2.5},\"TutorialShown\":[]},\"Settings\":{\"SoundEnabled\":{\"Value\":0},\"VibrationEnabled\":{\"Value\":false}},\"TutorialData\":{\"Passed\":{\"Value\":[1,\"x\"]}}}",
-            DefaultDocument.Replace("\"LevelUI\":{\"Value\":1}", "\"LevelUI\":{\"Value\":3}").Replace("\"VibrationEnabled\":{\"Value\":true}", "\"VibrationEnabled\":{\"Value\":false}"),
+            "{\"Game\":{\"Level\":{\"Value\":\"7\"},\"LevelUI\":{\"Value\":1},\"Coins\":{\"Value\":2.5},\"TutorialShown\":[]},\"Settings\":{\"SoundEnabled\":{\"Value\":0},\"VibrationEnabled\":{\"Value\":false}},\"TutorialData\":{\"Passed\":{\"Value\":[1,\"x\"]}}}",
+            DefaultDocument.Replace("\"VibrationEnabled\":{\"Value\":true}", "\"VibrationEnabled\":{\"Value\":false}"),
             true
         },
         { "{\"Game\":5,\"Settings\":null}", DefaultDocument, true },
@@ -239,7 +239,7 @@ public sealed class SaveLoadSystemTests
     public void Loading_a_document_neither_writes_nor_notifies()
     {
         var prefs = new RecordingPreferenceStore();
-        prefs.SetString(SaveLoadSystem.DataKey, "{\"Game\":{\"Level\":{\"Value\":4}}}");
+        prefs.SetString(SaveLoadSystem.DataKey, "{\"Game\":{\"Level\":{\"Value\":4},\"LevelUI\":{\"Value\":3}}}");
         prefs.DataWrites.Clear();
         var host = SaveWorld(prefs);
         host.Step(3);

@@ -75,7 +75,7 @@ public sealed class FightAllocationTests
             fight.PressFinish();
             // The sides meet, and every kind of blow lands a few times before anything is counted.
             fight.Host.RunSeconds(8f);
-            var arrows = CountActive(fight, EffectNames.Arrow);
+            var arrowsSeen = 0;
             var spellsSeen = 0;
             var hitsSeen = 0;
 
@@ -84,13 +84,14 @@ public sealed class FightAllocationTests
                 for (var i = 0; i < 60; i++)
                 {
                     fight.Host.Step();
+                    arrowsSeen += CountActive(fight, EffectNames.Arrow) > 0 ? 1 : 0;
                     spellsSeen += CountActive(fight, EffectNames.SpellBurst) > 0 ? 1 : 0;
                     hitsSeen += CountActive(fight, EffectNames.SmallHit) + CountActive(fight, EffectNames.BigHit) > 0 ? 1 : 0;
                 }
             });
 
             Assert.True(fight.Fight.IsFightRunning);
-            Assert.True(CountActive(fight, EffectNames.Arrow) > arrows, "no arrow was shot while measuring");
+            Assert.True(arrowsSeen > 0, "no arrow was shot while measuring");
             Assert.True(spellsSeen > 0, "no spell was cast while measuring");
             Assert.True(hitsSeen > 0, "no hit showed while measuring");
             Assert.Equal(0, allocated);

@@ -50,13 +50,13 @@ public sealed class SmallFormsTests
             form.levelText = text;
             form.textShowTime = 1f;
             panel.SetActive(false);
-        }), Core.LevelWorld.SavedAt(5, 3));
+        }), Core.LevelWorld.SavedAt(4, 3));
         host.Step();
 
         form!.InitInternal();
         form.ShowInternal();
         Assert.True(panel!.ActiveSelf);
-        Assert.Equal("5", text!.Text);
+        Assert.Equal("4", text!.Text);
         host.RunSeconds(0.9f);
         Assert.True(panel.ActiveSelf);
         host.RunSeconds(0.2f);

@@ -139,26 +139,27 @@ public sealed class WinRewardTests
     }
 
     [Fact]
-    public void A_game_quit_with_the_win_panel_open_pays_no_second_time_for_the_same_level_but_pays_the_next()
+    public void A_game_quit_with_the_win_panel_open_starts_on_the_next_level_with_the_win_paid_once()
     {
         var store = new MemoryPreferenceStore();
         GameWorld.Start(store);
         GameC.Instance!.LevelEnd(true);
         Assert.Equal(CoinsPerWin, SavedCoins(store));
 
-        // Killed with the panel open: the level counter never moved on, so the next start plays the same level.
+        // Quit with the panel open: the pay reached the disk, the move to the next level did not; the start makes it.
         var host = GameWorld.Start(store);
-        Assert.Equal(0, SLS.Data.Game.Level.Value);
+        Assert.Equal((2, 2), (SLS.Data.Game.Level.Value, SLS.Data.Game.LevelUI.Value));
+        Assert.Equal(CoinsPerWin, SavedCoins(store));
+        Assert.Contains("\"Level\":{\"Value\":2},\"LevelUI\":{\"Value\":2}", store.GetString(SaveLoadSystem.DataKey));
+
         GameC.Instance!.LevelEnd(true);
         host.RunSeconds(3f);
-        Assert.Equal(CoinsPerWin, SLS.Data.Game.Coins.Value);
-        Assert.Equal(CoinsPerWin, SavedCoins(store));
-        Assert.Equal(0, GameC.Instance.Outcome.CoinsPaid);
+        Assert.Equal(CoinsPerWin, GameC.Instance.Outcome.CoinsPaid);
+        Assert.Equal(2 * CoinsPerWin, SavedCoins(store));
 
-        host.TapOn(Win.closeButton!);
-        Settle(host);
+        // The next start finds this win paid too, and moves past it the same way, paying nothing more.
         GameWorld.Start(store);
-        GameC.Instance!.LevelEnd(true);
+        Assert.Equal((4, 3), (SLS.Data.Game.Level.Value, SLS.Data.Game.LevelUI.Value));
         Assert.Equal(2 * CoinsPerWin, SavedCoins(store));
     }
 

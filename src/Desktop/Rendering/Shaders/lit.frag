@@ -3,9 +3,9 @@
 in vec3 fragWorldPos;
 in vec3 fragNormal;
 in vec4 fragLightSpace;
-in vec4 fragTint;
+in vec4 fragAlbedo;
+flat in float fragMirrored;
 
-uniform vec4 colDiffuse;
 uniform vec3 lightDirection;
 uniform vec3 lightColor;
 uniform vec3 ambientSky;
@@ -15,15 +15,14 @@ uniform sampler2D shadowMap;
 uniform float shadowTexel;
 uniform float shadowStrength;
 uniform float unlit;
-uniform float mirrored;
 uniform float receiveShadows;
+// Already linear.
 uniform vec3 emission;
 
 out vec4 finalColor;
 
-// Colours are authored in sRGB; light adds up in linear space and goes back to sRGB at the end,
-// so a surface facing the light shows exactly its palette colour instead of a washed-out one.
-vec3 toLinear(vec3 c) { return pow(max(c, vec3(0.0)), vec3(2.2)); }
+// Colours are authored in sRGB; light adds up in linear space (the vertex shader converts) and goes back to sRGB
+// at the end, so a surface facing the light shows exactly its palette colour instead of a washed-out one.
 vec3 toSrgb(vec3 c) { return pow(clamp(c, 0.0, 1.0), vec3(1.0 / 2.2)); }
 
 float litFraction()
@@ -54,10 +53,9 @@ float litFraction()
 
 void main()
 {
-    vec4 base = colDiffuse * fragTint;
     if (unlit > 0.5)
     {
-        finalColor = base;
+        finalColor = fragAlbedo;
         return;
     }
     vec3 n = normalize(fragNormal);
@@ -65,7 +63,7 @@ void main()
     vec3 v = normalize(viewPosition - fragWorldPos);
     // Two-sided: a face seen from behind is lit as its other side. The world is left-handed, so when
     // the view mirrors it, outward faces reach the screen clockwise.
-    bool outward = gl_FrontFacing != (mirrored > 0.5);
+    bool outward = gl_FrontFacing != (fragMirrored > 0.5);
     if (!outward) n = -n;
 
     float ndl = dot(n, l);
@@ -75,10 +73,10 @@ void main()
     float shadowWeight = receiveShadows * shadowStrength * clamp(ndl * 4.0 + 0.6, 0.0, 1.0);
     float shadow = shadowWeight > 0.0 ? mix(1.0, litFraction(), shadowWeight) : 1.0;
 
-    vec3 albedo = toLinear(base.rgb);
+    vec3 albedo = fragAlbedo.rgb;
     vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
     float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 3.0) * (0.12 + 0.18 * shadow);
 
-    vec3 lit = albedo * (ambient + lightColor * diffuse * shadow) + lightColor * rim * (albedo * 0.6 + 0.4) * 0.35 + toLinear(emission);
-    finalColor = vec4(toSrgb(lit), base.a);
+    vec3 lit = albedo * (ambient + lightColor * diffuse * shadow) + lightColor * rim * (albedo * 0.6 + 0.4) * 0.35 + emission;
+    finalColor = vec4(toSrgb(lit), fragAlbedo.a);
 }

@@ -3,28 +3,40 @@
 in vec3 vertexPosition;
 in vec3 vertexNormal;
 in vec4 vertexColor;
+// Each drawn copy brings its own placement, colour and winding: one call draws every copy of a shape with one look.
+// Fixed locations, as every shader sets these up on the same mesh.
+layout(location = 8) in mat4 instanceModel;
+layout(location = 12) in vec4 instanceColour;
+layout(location = 13) in vec4 instanceParams;
 
-uniform mat4 mvp;
-uniform mat4 matModel;
-uniform mat4 matNormal;
+uniform mat4 viewProjection;
 uniform mat4 lightViewProj;
 uniform float shadowNormalOffset;
 uniform float vertexColoured;
+uniform float unlit;
 
 out vec3 fragWorldPos;
 out vec3 fragNormal;
 out vec4 fragLightSpace;
-out vec4 fragTint;
+out vec4 fragAlbedo;
+flat out float fragMirrored;
+
+vec3 toLinear(vec3 c) { return pow(max(c, vec3(0.0)), vec3(2.2)); }
 
 void main()
 {
-    vec4 world = matModel * vec4(vertexPosition, 1.0);
-    vec3 normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+    vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+    mat3 normalMatrix = transpose(inverse(mat3(instanceModel)));
+    vec3 normal = normalize(normalMatrix * vertexNormal);
     fragWorldPos = world.xyz;
     fragNormal = normal;
-    // Merged scenery carries each prop's colour on its corners; everything else is tinted by the material alone.
-    fragTint = vertexColoured > 0.5 ? vertexColor : vec4(1.0);
+    // Merged scenery carries each prop's colour on its corners; everything else is tinted by its own colour alone.
+    vec4 base = vertexColoured > 0.5 ? instanceColour * vertexColor : instanceColour;
+    // A colour is the same at all three corners of a triangle, so it goes to linear here, once per corner, not per
+    // pixel. Unlit surfaces show the colour as it stands.
+    fragAlbedo = unlit > 0.5 ? base : vec4(toLinear(base.rgb), base.a);
+    fragMirrored = instanceParams.x;
     // Looking the shadow map up a little off the surface keeps flat faces free of self-shadow acne.
     fragLightSpace = lightViewProj * vec4(world.xyz + normal * shadowNormalOffset, 1.0);
-    gl_Position = mvp * vec4(vertexPosition, 1.0);
+    gl_Position = viewProjection * world;
 }

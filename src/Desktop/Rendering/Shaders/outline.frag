@@ -1,10 +1,10 @@
 #version 330
 
-uniform vec4 colDiffuse;
+flat in vec4 fragColour;
 
 out vec4 finalColor;
 
 void main()
 {
-    finalColor = colDiffuse;
+    finalColor = fragColour;
 }

@@ -49,7 +49,9 @@ public sealed class FightShowcaseScene : SceneDefinition
         StageTwoGrid.Build(world, fight);
         fight.AllLevelData = content.AllLevelData;
         fight.MyLevelNum = levels.Count;
-        LevelEnemies.Place(fight, levels[^1].Enemies);
+        var enemies = world.CreateObject(nameof(FightShowcaseEnemies)).AddComponent<FightShowcaseEnemies>();
+        enemies.fight = fight;
+        enemies.enemies = levels[^1].Enemies;
         world.CreateObject(nameof(FightShowcaseDirector)).AddComponent<FightShowcaseDirector>();
     }
 

@@ -16,6 +16,7 @@ public sealed class FightShowcaseSceneTests
         {
             BuildList = BuildCatalog.For(SceneNames.Fight),
             Log = new GameLog(console),
+            Preferences = new MemoryPreferenceStore(),
             ThrowOnComponentException = true,
         });
         world.Scenes.LoadMainScene();

@@ -2,7 +2,7 @@ using Norvale.Engine.Core;
 
 namespace Norvale.Desktop.Showcase;
 
-/// <summary>Stands the enemies and a hero of each class (and a second archer) on the cells, then presses the finish button a moment later.</summary>
+/// <summary>Stands a hero of each class (and a second archer) on the player's cells, then presses the finish button a moment later.</summary>
 public sealed class FightShowcaseDirector : Component
 {
     /// <summary>Seconds the fighters stand on the grid before the fight begins.</summary>
@@ -12,14 +12,10 @@ public sealed class FightShowcaseDirector : Component
     public static readonly CharacterClass[] HeroClasses =
         [CharacterClass.Warior, CharacterClass.Shield, CharacterClass.Wizard, CharacterClass.Archer, CharacterClass.Archer];
 
-    /// <summary>The enemies to stand on their cells.</summary>
-    public IReadOnlyList<EnemyPlacement> Enemies = [];
-
     protected override void Start()
     {
         var fight = FightController.Instance;
         if (fight is null) return;
-        LevelEnemies.Place(fight, Enemies);
         var classes = HeroClasses;
         for (var i = 0; i < classes.Length && i < fight.Cells.Length; i++)
         {

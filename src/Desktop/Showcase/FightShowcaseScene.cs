@@ -41,7 +41,8 @@ public sealed class FightShowcaseScene : SceneDefinition
         hub.AllLevelData = content.AllLevelData;
         world.CreateObject(nameof(SaveLoadSystem)).AddComponent<SaveLoadSystem>();
         hub.Finish2StageButton = world.CreateObject("Finish").AddComponent<Button>();
-        world.CreateObject(nameof(LevelController)).AddComponent<LevelController>();
+        // No stage-one controller: the fight is shown on its own, and a stage one with nothing to build would report
+        // itself broken and end the level lost before the fight began.
 
         Look(world.CreateObject("Arena"), EngineMesh.Cube(new Vector3(5.2f, 0.1f, 10.4f)), Color.FromBytes(150, 128, 104)).Transform.Position = new Vector3(0f, -0.05f, 0f);
         var levels = content.Levels;
@@ -50,8 +51,10 @@ public sealed class FightShowcaseScene : SceneDefinition
         fight.AllLevelData = content.AllLevelData;
         var level = FiveASideLevel(levels);
         fight.MyLevelNum = level + 1;
-        // The enemies are made as strong as the saved level says, so they stand once the save system has loaded.
-        world.CreateObject(nameof(FightShowcaseDirector)).AddComponent<FightShowcaseDirector>().Enemies = levels[level].Enemies;
+        var enemies = world.CreateObject(nameof(FightShowcaseEnemies)).AddComponent<FightShowcaseEnemies>();
+        enemies.fight = fight;
+        enemies.enemies = levels[level].Enemies;
+        world.CreateObject(nameof(FightShowcaseDirector)).AddComponent<FightShowcaseDirector>();
     }
 
     private static int FiveASideLevel(IReadOnlyList<LevelLayout> levels)

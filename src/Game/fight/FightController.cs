@@ -66,6 +66,7 @@ public sealed class FightController : Component
     internal Vector2 ArenaHalfExtents = new(float.PositiveInfinity, float.PositiveInfinity);
 
     private readonly EnemyCellRule enemyCellRule = new();
+    private readonly HealthRingLayout ringLayout = new();
     private readonly FighterWarming fighterWarming = new();
     private GameC? subscribedHub;
     private LevelController? subscribedLevel;
@@ -146,6 +147,15 @@ public sealed class FightController : Component
     protected override void FixedUpdate()
     {
         if (isFightRunning) FightSpacing.Apply(Characters, Enemys, ArenaHalfExtents);
+    }
+
+    /// <summary>The least distance between two health rings on screen, in pixels; the scene sets it from the ring's size.</summary>
+    internal float RingSpacing;
+
+    // After everything has moved, before the rings are drawn.
+    protected override void LateUpdate()
+    {
+        if (RingSpacing > 0f) ringLayout.Arrange(Characters, Enemys, World.Rendering.MainCamera, RingSpacing);
     }
 
     protected override void OnDestroy()

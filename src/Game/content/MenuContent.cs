@@ -77,6 +77,7 @@ public static class MenuContent
         win.closeButton = Button(world, "Next", card, new Vector2(0.5f, 0f), new Vector2(0f, 48f), CloseButtonSize, NextGreen, NextText, 56f);
         win.closeButton.OnClick.AddListener(win.Hide);
         Confetti(world, panel.Transform, panel.AddComponent<ConfettiBurst>());
+        KeptNotice(world, panel.Transform);
 
         var flight = panel.AddComponent<CoinFlight>();
         win.coinFlight = flight;
@@ -206,6 +207,18 @@ public static class MenuContent
         var text = Element(world, "Amount", row.Transform, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(140f, 70f), new Vector2(0.5f, 0.5f));
         var label = Label(text, "+0", 56f, Ink, bold: true);
         return (row, icon.GetComponent<RectTransform>()!, label);
+    }
+
+    /// <summary>The line under the card that tells of survivors the next level cannot keep; hidden unless there are some.</summary>
+    private static void KeptNotice(World world, Transform panel)
+    {
+        var pill = Element(world, "KeptNotice", panel, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(660f, 84f), new Vector2(0.5f, 0.5f));
+        Image(pill, ImageShape.RoundedRectangle, new Color(1f, 1f, 1f, 0.92f), 42f);
+        var text = Element(world, "Text", pill.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620f, 70f), new Vector2(0.5f, 0.5f));
+        var notice = panel.GameObject.AddComponent<KeptFightersNotice>();
+        notice.label = Label(text, "", 36f, Ink, bold: true);
+        notice.pill = pill;
+        pill.SetActive(false);
     }
 
     /// <summary>The confetti scraps, above the card, fired from the ribbon's two ends.</summary>

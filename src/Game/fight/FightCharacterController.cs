@@ -109,6 +109,9 @@ public sealed class FightCharacterController : Component
     // Seconds this walk has spent stepping back from a target nearer than the fighter's slot.
     private float backedOff;
 
+    /// <summary>The fighter's health ring, when its outline carries one.</summary>
+    internal HealthRing? Ring => healthRing;
+
     /// <summary>The distance from its target at which the fighter stands to strike: just inside its reach.</summary>
     internal float HoldRadius => Math.Max(0f, StopDistance() - HoldInset);
 

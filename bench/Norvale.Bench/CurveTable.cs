@@ -5,7 +5,8 @@ using Norvale.Players;
 namespace Norvale.Bench;
 
 /// <summary>
-/// <c>curve [--levels N] [--seeds 1,2,3] [--content DIR] [--sides]</c>: the difficulty table. Per seed a careful
+/// <c>curve [--levels N] [--seeds 1,2,3] [--content DIR] [--sides] [--careful-only]</c>: the difficulty table
+/// (<c>--careful-only</c> skips the careless trials, for a quick look while tuning). Per seed a careful
 /// campaign: level 1 from fresh progress, then each level from the fighters the one before kept (a lost level keeps
 /// what the player had, as the game does), each level a <see cref="LevelTrial"/> of its own seeded with the seed and
 /// the level. Every careless trial starts from the same progress and seed as the careful one of its level, so the two
@@ -23,6 +24,7 @@ public static class CurveTable
         var seeds = new[] { 1, 2, 3 };
         string? content = null;
         var sides = false;
+        var carefulOnly = false;
         for (var i = 1; i < args.Length; i++)
         {
             switch (args[i])
@@ -31,8 +33,9 @@ public static class CurveTable
                 case "--seeds" when i + 1 < args.Length: seeds = args[++i].Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray(); break;
                 case "--content" when i + 1 < args.Length: content = args[++i]; break;
                 case "--sides": sides = true; break;
+                case "--careful-only": carefulOnly = true; break;
                 default:
-                    Console.Error.WriteLine($"curve: unknown argument '{args[i]}' (curve [--levels N] [--seeds 1,2,3] [--content DIR] [--sides])");
+                    Console.Error.WriteLine($"curve: unknown argument '{args[i]}' (curve [--levels N] [--seeds 1,2,3] [--content DIR] [--sides] [--careful-only])");
                     return 2;
             }
         }
@@ -54,7 +57,7 @@ public static class CurveTable
         RunOnThreads(seeds.Length * levels, n =>
         {
             var (s, l) = (n / levels, n % levels);
-            careless[s, l] = LevelTrial.Play(l + 1, startKept[s, l], PlacementStyle.Careless, TrialSeed(seeds[s], l + 1), content);
+            careless[s, l] = carefulOnly ? careful[s, l] : LevelTrial.Play(l + 1, startKept[s, l], PlacementStyle.Careless, TrialSeed(seeds[s], l + 1), content);
         });
 
         var header = new StringBuilder("level | kept at start per seed");

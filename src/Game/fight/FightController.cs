@@ -94,6 +94,9 @@ public sealed class FightController : Component
     /// </summary>
     public int MaxKeptCharacters => Math.Max(0, Cells.Length - 1);
 
+    /// <summary>Survivors of the fight's result that the next level cannot keep, being over <see cref="MaxKeptCharacters"/>.</summary>
+    public int LeftBehind => Math.Max(0, Result.Survivors - MaxKeptCharacters);
+
     /// <summary>The result when one side is empty: the player wins unless more enemies than fighters are left.</summary>
     public static bool PlayerWins(int enemies, int characters) => enemies <= characters;
 

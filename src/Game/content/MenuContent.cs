@@ -261,11 +261,19 @@ public static class MenuContent
         }
     }
 
-    /// <summary>The black screen of level changes: invisible and letting taps through until a fade raises it.</summary>
+    /// <summary>The black screen of level changes: invisible and letting taps through until a fade raises it; once fully raised it says "Loading".</summary>
     private static Image BuildBlackScreen(World world)
     {
         var canvas = Canvas(world, "BlackFade", BlackFadeSortOrder);
         var image = Image(Filling(world, "Black", canvas), ImageShape.Rectangle, new Color(0f, 0f, 0f, 0f));
+        // The loading form rides on the black: it appears only while the black is fully raised.
+        var sign = Centred(world, "Loading", image.Transform, new Vector2(480f, 80f));
+        var loading = sign.AddComponent<LoadingScreen>();
+        loading.loadingTMP = Label(sign, "Loading", 44f, Color.White, bold: true);
+        sign.SetActive(false);
+        var watcher = image.GameObject.AddComponent<BlackScreenLoadingSign>();
+        watcher.blackImage = image;
+        watcher.sign = sign;
         return image;
     }
 }

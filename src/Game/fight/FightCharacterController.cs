@@ -291,7 +291,7 @@ public sealed class FightCharacterController : Component
         if (IsAlive(myEnemyController) && !IsInPlace())
         {
             if (DistanceToEnemy() < HoldRadius - HoldBand) backedOff += World.Clock.FixedDeltaTime;
-            Steer(backOff: true);
+            Steer(walking: true);
             walk.Stage = FighterStage.Walking;
             walk.Current = Wait.FixedStep;
             return true;
@@ -385,7 +385,7 @@ public sealed class FightCharacterController : Component
             StopHolding();
             return;
         }
-        var pace = Steer(backOff: false);
+        var pace = Steer(walking: false);
         var running = pace > HoldRunSpeed;
         if (running == holdRunning) return;
         holdRunning = running;
@@ -396,12 +396,12 @@ public sealed class FightCharacterController : Component
     // Sets the velocity that takes the fighter to its slot by the target, facing the target; the pace it set. Once the
     // blows have begun, a fighter that a foe has come right up to stands its ground and strikes rather than backing
     // away across the arena with the foe after it (the chase would only draw the fight out).
-    private float Steer(bool backOff)
+    private float Steer(bool walking)
     {
         var fight = FightController.Instance;
         if (fight is null || myEnemyController is null || rigidbody is null) return 0f;
         var here = Transform.Position;
-        if (!backOff && DistanceToEnemy() < HoldRadius - HoldBand)
+        if (!walking && DistanceToEnemy() < HoldRadius - HoldBand)
         {
             rigidbody.Velocity = Vector3.Zero;
             Face(myEnemyController.Transform.Position);

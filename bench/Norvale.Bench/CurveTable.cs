@@ -5,7 +5,8 @@ using Norvale.Players;
 namespace Norvale.Bench;
 
 /// <summary>
-/// <c>curve [--levels N] [--seeds 1,2,3] [--content DIR] [--sides]</c>: the difficulty table. Per seed a careful
+/// <c>curve [--levels N] [--seeds 1,2,3] [--content DIR] [--sides] [--careful-only]</c>: the difficulty table
+/// (<c>--careful-only</c> skips the careless trials, for a quick look while tuning). Per seed a careful
 /// campaign: level 1 from fresh progress, then each level from the fighters the one before kept (a lost level keeps
 /// what the player had, as the game does), each level a <see cref="LevelTrial"/> of its own seeded with the seed and
 /// the level. Every careless trial starts from the same progress and seed as the careful one of its level, so the two
@@ -23,6 +24,7 @@ public static class CurveTable
         var seeds = new[] { 1, 2, 3 };
         string? content = null;
         var sides = false;
+        var carefulOnly = false;
         for (var i = 1; i < args.Length; i++)
         {
             switch (args[i])
@@ -31,8 +33,9 @@ public static class CurveTable
                 case "--seeds" when i + 1 < args.Length: seeds = args[++i].Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray(); break;
                 case "--content" when i + 1 < args.Length: content = args[++i]; break;
                 case "--sides": sides = true; break;
+                case "--careful-only": carefulOnly = true; break;
                 default:
-                    Console.Error.WriteLine($"curve: unknown argument '{args[i]}' (curve [--levels N] [--seeds 1,2,3] [--content DIR] [--sides])");
+                    Console.Error.WriteLine($"curve: unknown argument '{args[i]}' (curve [--levels N] [--seeds 1,2,3] [--content DIR] [--sides] [--careful-only])");
                     return 2;
             }
         }
@@ -54,7 +57,7 @@ public static class CurveTable
         RunOnThreads(seeds.Length * levels, n =>
         {
             var (s, l) = (n / levels, n % levels);
-            careless[s, l] = LevelTrial.Play(l + 1, startKept[s, l], PlacementStyle.Careless, TrialSeed(seeds[s], l + 1), content);
+            careless[s, l] = carefulOnly ? careful[s, l] : LevelTrial.Play(l + 1, startKept[s, l], PlacementStyle.Careless, TrialSeed(seeds[s], l + 1), content);
         });
 
         var header = new StringBuilder("level | kept at start per seed");
@@ -65,6 +68,7 @@ public static class CurveTable
         var carefulLost = 0;
         var stuck = 0;
         var carelessLevelsLost = new int[seeds.Length];
+        var carelessLevelsLostOnAnySeed = 0;
         for (var l = 0; l < levels; l++)
         {
             var row = new StringBuilder((l + 1).ToString(CultureInfo.InvariantCulture).PadLeft(5)).Append(" |");
@@ -81,15 +85,26 @@ public static class CurveTable
                 }
                 if (careful[s, l].Outcome != TrialOutcome.Won) carefulLost++;
                 if (l + 1 >= CarelessFrom && careless[s, l].Outcome == TrialOutcome.Lost) carelessLevelsLost[s]++;
+                if (l + 1 >= CarelessFrom && careless[s, l].Outcome == TrialOutcome.Lost && FirstCarelessLoss(careless, s, l)) carelessLevelsLostOnAnySeed++;
                 if (sides) output.WriteLine(FormattableString.Invariant($"        s{seeds[s]} careful {careful[s, l].Sides}; careless {careless[s, l].Sides}"));
             }
         }
         var from = Math.Max(0, levels - CarelessFrom + 1);
         output.WriteLine("(kept at start: fighters kept per class, Warior Archer Wizard Shield; W/L: the fight won or lost, with its length in seconds)");
         output.WriteLine(FormattableString.Invariant($"careful: {carefulLost} of {levels * seeds.Length} levels not won"));
-        output.WriteLine(FormattableString.Invariant($"careless: levels {CarelessFrom}-{levels} lost per seed: {string.Join(", ", carelessLevelsLost)} of {from} (one in five is {Math.Ceiling(from / 5.0)})"));
+        output.WriteLine(FormattableString.Invariant($"careless: levels {CarelessFrom}-{levels} lost per seed: {string.Join(", ", carelessLevelsLost)} of {from}; lost on some seed: {carelessLevelsLostOnAnySeed} of {from} (one in five is {Math.Ceiling(from / 5.0)})"));
         output.WriteLine(FormattableString.Invariant($"longest fight: {worst:0.0} s (at most {LongestFight:0} s wanted); trials stuck: {stuck}"));
         return 0;
+    }
+
+    // Whether seed s is the first to lose level l carelessly, so a level lost on several seeds counts once.
+    private static bool FirstCarelessLoss(TrialResult[,] careless, int s, int l)
+    {
+        for (var before = 0; before < s; before++)
+        {
+            if (careless[before, l].Outcome == TrialOutcome.Lost) return false;
+        }
+        return true;
     }
 
     /// <summary>The game's and the player's seed for one level of a campaign: apart per level, the same for both styles.</summary>

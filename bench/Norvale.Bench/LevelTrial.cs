@@ -46,7 +46,7 @@ public static class LevelTrial
             if (startedAt < 0f && fight is not null && fight.IsFightRunning)
             {
                 startedAt = world.Clock.Time;
-                sides = Describe(fight.Characters) + " v " + Describe(fight.Enemys);
+                sides = Describe(fight.Characters) + " v " + Describe(fight.Enemys) + " grid " + Grid(fight);
             }
             player.Step();
             host.Step();
@@ -74,6 +74,19 @@ public static class LevelTrial
             text.Append(CultureInfo.InvariantCulture, $"{(c == 0 ? "" : ",")}{{\"CharacterClass\":{{\"Value\":{c}}},\"Counts\":{{\"Value\":{kept[c]}}}}}");
         }
         return text.Append("]}}}").ToString();
+    }
+
+    /// <summary>The player's cells front row first as the fight began: a class letter per fighter, a dot per free cell.</summary>
+    public static string Grid(FightController fight)
+    {
+        var text = new StringBuilder();
+        for (var i = 0; i < fight.Cells.Length; i++)
+        {
+            if (i > 0 && i % 3 == 0) text.Append('/');
+            var standing = fight.Cells[i].MyObject;
+            text.Append(standing.IsAlive() && standing.GetComponent<CharacterData>() is { } data ? "WAZS"[(int)data.myCharacterClass] : '.');
+        }
+        return text.ToString();
     }
 
     /// <summary>Fighters per class, as W(arior) A(rcher) Z (wizard) S(hield).</summary>

@@ -23,6 +23,7 @@ public static class WindowedRun
     private const float FixedFrameTime = HeadlessRun.FrameTime;
     private const int DefaultFrameRate = 60;
     private const int WindowSettleFrames = 30;
+    private const int LoadingRedrawMilliseconds = 100;
 
     /// <param name="building">The world with its main scene loaded, made on a worker while the window opens.</param>
     /// <param name="replay">A recording to play instead of the mouse, the keyboard and the built-in players.</param>
@@ -36,10 +37,13 @@ public static class WindowedRun
         Task<PreparedAssets> preparing = PreparedAssets.StartPreparing(expectedScale);
         _ = JitWarmer.Start(typeof(WindowedRun).Assembly, typeof(World).Assembly);
         using WindowHost window = WindowHost.Open(Title, planned);
+        window.DrawLoading();
         using var renderer = new DesktopRenderer(window, preparing.GetAwaiter().GetResult());
         World world;
         try
         {
+            // A slow machine may still be building the world: the window keeps saying so rather than stand black.
+            while (!((IAsyncResult)building).AsyncWaitHandle.WaitOne(LoadingRedrawMilliseconds)) window.DrawLoading();
             world = building.GetAwaiter().GetResult();
         }
         catch (Exception e) when (GameLauncher.IsStartupProblem(e))

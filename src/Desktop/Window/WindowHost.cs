@@ -133,6 +133,22 @@ public sealed class WindowHost : IDisposable
         pointer.EndFrame(Raylib.GetMousePosition() * toPixels, focused, Letterbox, touches);
     }
 
+    /// <summary>
+    /// Draws a plain picture that says the game is loading: the window shows it from its first moment while the game
+    /// is still being built, instead of a black rectangle that looks like a hang.
+    /// </summary>
+    public void DrawLoading()
+    {
+        ReadWindowState();
+        const string text = "Loading";
+        int size = Math.Max(16, (int)MathF.Round(56f * Letterbox.Scale));
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(BarColour);
+        int width = Raylib.MeasureText(text, size);
+        Raylib.DrawText(text, Letterbox.X + (Letterbox.Width - width) / 2, Letterbox.Y + (Letterbox.Height - size) / 2, size, Color.RayWhite);
+        Raylib.EndDrawing();
+    }
+
     /// <summary>The key went down during the last frame (a tap shorter than a frame counts).</summary>
     public bool KeyWentDown(KeyboardKey key)
     {

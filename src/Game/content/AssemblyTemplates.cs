@@ -43,6 +43,7 @@ public static class AssemblyTemplates
         toss.anim = box.anim;
         toss.contents = new Rigidbody[assembly.parts.Count];
         for (var i = 0; i < toss.contents.Length; i++) toss.contents[i] = assembly.parts[i].part.rb!;
+        root.AddComponent<ShadowsAfterLanding>().crate = box.Transform;
         return root;
     }
 

@@ -66,6 +66,7 @@ public static class StageTwoGrid
             fight.enemyCells = enemyCells;
             // The fight stays on the court the grid stands on: a fighter's body keeps inside its frame.
             fight.ArenaHalfExtents = BattleArena.Size * 0.5f - new Vector2(FighterDragSetup.CapsuleRadius);
+            fight.RingSpacing = HealthRingUI.Spacing;
         }
         return new StageTwoGridParts(playerCells, enemyCells, dragController, cellStage);
     }

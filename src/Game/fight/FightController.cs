@@ -12,7 +12,7 @@ using Norvale.Engine.UI;
 public sealed class FightController : Component
 {
     /// <summary>Where the cells sink to when the fight begins.</summary>
-    public const float SunkCellHeight = -2.75f;
+    internal const float SunkCellHeight = -2.75f;
 
     private const float CellSinkSeconds = 0.5f;
     private const float EnemyCellsOffDelay = 0.75f;
@@ -66,6 +66,7 @@ public sealed class FightController : Component
     internal Vector2 ArenaHalfExtents = new(float.PositiveInfinity, float.PositiveInfinity);
 
     private readonly EnemyCellRule enemyCellRule = new();
+    private readonly HealthRingLayout ringLayout = new();
     private readonly FighterWarming fighterWarming = new();
     private GameC? subscribedHub;
     private LevelController? subscribedLevel;
@@ -92,6 +93,9 @@ public sealed class FightController : Component
     /// always finds a cell.
     /// </summary>
     public int MaxKeptCharacters => Math.Max(0, Cells.Length - 1);
+
+    /// <summary>Survivors of the fight's result that the next level cannot keep, being over <see cref="MaxKeptCharacters"/>.</summary>
+    public int LeftBehind => Math.Max(0, Result.Survivors - MaxKeptCharacters);
 
     /// <summary>The result when one side is empty: the player wins unless more enemies than fighters are left.</summary>
     public static bool PlayerWins(int enemies, int characters) => enemies <= characters;
@@ -143,6 +147,15 @@ public sealed class FightController : Component
     protected override void FixedUpdate()
     {
         if (isFightRunning) FightSpacing.Apply(Characters, Enemys, ArenaHalfExtents);
+    }
+
+    /// <summary>The least distance between two health rings on screen, in pixels; the scene sets it from the ring's size.</summary>
+    internal float RingSpacing;
+
+    // After everything has moved, before the rings are drawn.
+    protected override void LateUpdate()
+    {
+        if (RingSpacing > 0f) ringLayout.Arrange(Characters, Enemys, World.Rendering.MainCamera, RingSpacing);
     }
 
     protected override void OnDestroy()

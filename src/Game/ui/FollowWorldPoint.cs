@@ -15,6 +15,12 @@ public sealed class FollowWorldPoint : Component
     /// <summary>Added to the target's position, in world units (for example up to the head).</summary>
     public Vector3 Offset;
 
+    /// <summary>Added on screen, in pixels, after the point is placed: a layout can move crowded elements apart.</summary>
+    public Vector2 ScreenOffset;
+
+    /// <summary>The world point followed; the target's own position when there is no target.</summary>
+    public Vector3 WorldPoint => (Target?.Position ?? Vector3.Zero) + Offset;
+
     private RectTransform? rect;
     private Graphic? graphic;
 
@@ -36,6 +42,6 @@ public sealed class FollowWorldPoint : Component
         if (rect is null || target is null || !target.GameObject.IsAlive() || camera is null) return;
         var screen = camera.WorldToScreenPoint(target.Position + Offset);
         if (graphic is not null) graphic.Enabled = screen.Z > 0f;
-        rect.AnchoredPosition = new Vector2(screen.X, screen.Y);
+        rect.AnchoredPosition = new Vector2(screen.X, screen.Y) + ScreenOffset;
     }
 }

@@ -58,15 +58,15 @@ public sealed class LevelControllerTests
     [InlineData(3)]
     public void New_fighters_are_of_the_classes_the_team_has_fewest_of(int seed)
     {
-        // Level counter 50 is level 26: nine enemies. Kept: two Wariors, a Wizard and three Shields, so three to build,
-        // and whatever the dice say none of them may be a Warior or a Shield, the classes the team already has most of.
-        var run = new StageOneWorld(levelCounter: 50, keptPerClass: [2, 0, 1, 3], random: new SeededRandom(seed));
+        // Level counter 50 is level 26: seven enemies. Kept: two Wariors and two Shields, so three to build, and
+        // whatever the dice say none of them may be a Warior or a Shield, the classes the team already has most of.
+        var run = new StageOneWorld(levelCounter: 50, keptPerClass: [2, 0, 0, 2], random: new SeededRandom(seed));
 
         var characters = run.StartLevel().CurrentLevelData.CurretLevelCharacters;
 
         Assert.Equal(3, characters.Sum(c => c.count));
         Assert.All(characters, c => Assert.Contains(c.CharacterClass, new[] { CharacterClass.Archer, CharacterClass.Wizard }));
-        // The first goes to the class nobody has; the team ends no more than one apart between Archers and Wizards.
+        // Archers and Wizards end no more than one apart.
         var archers = characters.Where(c => c.CharacterClass == CharacterClass.Archer).Sum(c => c.count);
         Assert.InRange(archers, 1, 2);
     }

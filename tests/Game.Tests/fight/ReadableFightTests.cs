@@ -131,6 +131,42 @@ public sealed class ReadableFightTests
         Assert.InRange(most, 1, 2);
     }
 
+    [Fact]
+    public void In_a_five_a_side_melee_no_two_health_rings_on_screen_ever_overlap()
+    {
+        // Everyone closes in on the centre: the rings of a crowd seen from the fight's view.
+        var stats = FightWorld.Table(FightWorld.Stats(health: 100000, dammage: 1, distance: 0.6f, speed: 0.5f));
+        var enemies = new[] { 6, 7, 8, 3, 4 }.Select((id, i) => new EnemyPlacement(id, (CharacterClass)(i % 4))).ToArray();
+        var fight = FightWorld.Create(stats, enemies, withFightView: true);
+        var heroes = new[] { 0, 1, 2, 3, 4 }.Select((cell, i) => fight.PlaceHero((CharacterClass)(i % 4), cell)).ToList();
+        fight.PressFinish();
+        var rings = heroes.Concat(fight.Fight.Enemys).Select(f => f.GetComponent<FightCharacterController>()!.MyOutline!.GetComponent<HealthRing>()!).ToArray();
+        var nearestRaw = float.MaxValue;
+        var nearest = float.MaxValue;
+        for (var frame = 0; frame < 6 * 60; frame++)
+        {
+            fight.Host.Step();
+            for (var i = 0; i < rings.Length; i++)
+            {
+                for (var j = i + 1; j < rings.Length; j++)
+                {
+                    nearest = Math.Min(nearest, Vector2.Distance(OnScreen(rings[i]), OnScreen(rings[j])));
+                    var camera = fight.World.Rendering.MainCamera!;
+                    var a = camera.WorldToScreenPoint(rings[i].WorldPoint);
+                    var b = camera.WorldToScreenPoint(rings[j].WorldPoint);
+                    nearestRaw = Math.Min(nearestRaw, Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)));
+                }
+            }
+        }
+
+        // Fighters moving between the layout and the draw may close a pair by a pixel or two.
+        Assert.True(nearest >= HealthRingUI.Spacing - 3f, $"two rings came {nearest:0.0} px apart, nearer than the {HealthRingUI.Spacing} px they need");
+        // The crowd really did press them together: over their heads alone, two would have come nearer than that.
+        Assert.True(nearestRaw < HealthRingUI.Spacing - 3f, $"the rings never met ({nearestRaw:0.0} px), so the layout was never put to work");
+    }
+
+    private static Vector2 OnScreen(HealthRing ring) => ring.Fill!.GameObject.GetComponent<Norvale.Engine.UI.RectTransform>()!.AnchoredPosition;
+
     private static IEnumerable<GameObject> Arrows(FightWorld fight, ProjectilePhase? phase) =>
         fight.Fight.TmpObjects.Where(o => o.Name == EffectNames.Arrow && o.ActiveSelf && (phase is null || Phase(o) == phase));
 

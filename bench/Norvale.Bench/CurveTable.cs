@@ -68,6 +68,7 @@ public static class CurveTable
         var carefulLost = 0;
         var stuck = 0;
         var carelessLevelsLost = new int[seeds.Length];
+        var carelessLevelsLostOnAnySeed = 0;
         for (var l = 0; l < levels; l++)
         {
             var row = new StringBuilder((l + 1).ToString(CultureInfo.InvariantCulture).PadLeft(5)).Append(" |");
@@ -84,15 +85,26 @@ public static class CurveTable
                 }
                 if (careful[s, l].Outcome != TrialOutcome.Won) carefulLost++;
                 if (l + 1 >= CarelessFrom && careless[s, l].Outcome == TrialOutcome.Lost) carelessLevelsLost[s]++;
+                if (l + 1 >= CarelessFrom && careless[s, l].Outcome == TrialOutcome.Lost && FirstCarelessLoss(careless, s, l)) carelessLevelsLostOnAnySeed++;
                 if (sides) output.WriteLine(FormattableString.Invariant($"        s{seeds[s]} careful {careful[s, l].Sides}; careless {careless[s, l].Sides}"));
             }
         }
         var from = Math.Max(0, levels - CarelessFrom + 1);
         output.WriteLine("(kept at start: fighters kept per class, Warior Archer Wizard Shield; W/L: the fight won or lost, with its length in seconds)");
         output.WriteLine(FormattableString.Invariant($"careful: {carefulLost} of {levels * seeds.Length} levels not won"));
-        output.WriteLine(FormattableString.Invariant($"careless: levels {CarelessFrom}-{levels} lost per seed: {string.Join(", ", carelessLevelsLost)} of {from} (one in five is {Math.Ceiling(from / 5.0)})"));
+        output.WriteLine(FormattableString.Invariant($"careless: levels {CarelessFrom}-{levels} lost per seed: {string.Join(", ", carelessLevelsLost)} of {from}; lost on some seed: {carelessLevelsLostOnAnySeed} of {from} (one in five is {Math.Ceiling(from / 5.0)})"));
         output.WriteLine(FormattableString.Invariant($"longest fight: {worst:0.0} s (at most {LongestFight:0} s wanted); trials stuck: {stuck}"));
         return 0;
+    }
+
+    // Whether seed s is the first to lose level l carelessly, so a level lost on several seeds counts once.
+    private static bool FirstCarelessLoss(TrialResult[,] careless, int s, int l)
+    {
+        for (var before = 0; before < s; before++)
+        {
+            if (careless[before, l].Outcome == TrialOutcome.Lost) return false;
+        }
+        return true;
     }
 
     /// <summary>The game's and the player's seed for one level of a campaign: apart per level, the same for both styles.</summary>

@@ -23,20 +23,20 @@ public sealed class FightCharacterController : Component
     private const float DeathSinkSeconds = 0.5f;
 
     /// <summary>How far inside its reach a fighter stands, so that small pushes of the crowd leave it in reach.</summary>
-    public const float HoldInset = 0.04f;
+    internal const float HoldInset = 0.04f;
 
     /// <summary>
     /// How much nearer than its slot a fighter may start its blows: a fighter that has strayed closer (an archer a
     /// foe walked up to) first steps back to its range, unless the arena's edge stops it or <see cref="BackOffSeconds"/>
     /// have gone by (a foe that keeps coming is shot at, not run from for ever).
     /// </summary>
-    public const float HoldBand = 0.5f;
+    internal const float HoldBand = 0.5f;
 
-    /// <summary>The longest a fighter steps back before its first blow at a target.</summary>
-    public const float BackOffSeconds = 0.2f;
-
-    /// <summary>Stepping back, a fighter goes at this share of its pace, so a foe coming at it can close in.</summary>
-    public const float BackOffPace = 1f;
+    /// <summary>
+    /// The longest a fighter steps back before its first blow at a target. Kept short: an archer stepping back is an
+    /// archer not shooting, and longer back-offs drew the shipped levels' fights past their watchable length.
+    /// </summary>
+    internal const float BackOffSeconds = 0.2f;
 
     // Within this of its slot a fighter slows down, so it settles there instead of stepping past it.
     private const float ArrivalRadius = 0.3f;
@@ -291,7 +291,7 @@ public sealed class FightCharacterController : Component
         if (IsAlive(myEnemyController) && !IsInPlace())
         {
             if (DistanceToEnemy() < HoldRadius - HoldBand) backedOff += World.Clock.FixedDeltaTime;
-            Steer(backOff: true);
+            Steer(walking: true);
             walk.Stage = FighterStage.Walking;
             walk.Current = Wait.FixedStep;
             return true;
@@ -385,7 +385,7 @@ public sealed class FightCharacterController : Component
             StopHolding();
             return;
         }
-        var pace = Steer(backOff: false);
+        var pace = Steer(walking: false);
         var running = pace > HoldRunSpeed;
         if (running == holdRunning) return;
         holdRunning = running;
@@ -393,15 +393,15 @@ public sealed class FightCharacterController : Component
         else myAnimatorController?.Idle();
     }
 
-    // Sets the velocity that takes the fighter to its slot by the target, facing the target; the pace it set. Stepping
-    // back is slower than going in, so a foe that comes at an archer can close in; once the blows have begun, a
-    // fighter that a foe has come right up to stands its ground and strikes rather than running about the arena.
-    private float Steer(bool backOff)
+    // Sets the velocity that takes the fighter to its slot by the target, facing the target; the pace it set. Once the
+    // blows have begun, a fighter that a foe has come right up to stands its ground and strikes rather than backing
+    // away across the arena with the foe after it (the chase would only draw the fight out).
+    private float Steer(bool walking)
     {
         var fight = FightController.Instance;
         if (fight is null || myEnemyController is null || rigidbody is null) return 0f;
         var here = Transform.Position;
-        if (!backOff && DistanceToEnemy() < HoldRadius - HoldBand)
+        if (!walking && DistanceToEnemy() < HoldRadius - HoldBand)
         {
             rigidbody.Velocity = Vector3.Zero;
             Face(myEnemyController.Transform.Position);
@@ -420,14 +420,11 @@ public sealed class FightCharacterController : Component
         var coming = Vector3.Dot(velocity, toward);
         if (coming < 0f && toward.LengthSquared() > 1e-8f) velocity -= toward * (coming / toward.LengthSquared());
         if (distance > 1e-4f) velocity += to * (Math.Min(1f, distance / ArrivalRadius) * full / distance);
-        var limit = full;
-        var closing = Vector3.Dot(velocity, toward);
-        if (closing < 0f) limit = full * BackOffPace;
         var pace = velocity.Length();
-        if (pace > limit)
+        if (pace > full)
         {
-            velocity *= limit / pace;
-            pace = limit;
+            velocity *= full / pace;
+            pace = full;
         }
         rigidbody.Velocity = velocity;
         Face(there);

@@ -12,7 +12,7 @@ using Norvale.Engine.UI;
 public sealed class FightController : Component
 {
     /// <summary>Where the cells sink to when the fight begins.</summary>
-    public const float SunkCellHeight = -2.75f;
+    internal const float SunkCellHeight = -2.75f;
 
     private const float CellSinkSeconds = 0.5f;
     private const float EnemyCellsOffDelay = 0.75f;

@@ -51,8 +51,8 @@ public static class CarefulPlacement
         // The ranged fighters stand in the first row behind the melee ones (the front row when there are none):
         // close enough to shoot at whoever the melee fighters meet, covered by them from the first blows.
         // Those the rows behind cannot hold take what is left in the melee rows, the back-most first.
-        var behind = 0;
-        while (behind < rows - 1 && byRow[behind].Count > 0) behind++;
+        var behind = melee.Count > 0 ? 1 : 0;
+        while (behind < rows - 1 && byRow[behind].Count >= RowLength) behind++;
         foreach (var member in ranged)
         {
             row = behind;

@@ -91,10 +91,53 @@ public static class CurveTable
         }
         var from = Math.Max(0, levels - CarelessFrom + 1);
         output.WriteLine("(kept at start: fighters kept per class, Warior Archer Wizard Shield; W/L: the fight won or lost, with its length in seconds)");
+        WriteBands(output, seeds, levels, careful, careless);
+        for (var s = 0; s < seeds.Length; s++)
+        {
+            var wanted = (int)Math.Ceiling(from / 5.0);
+            output.WriteLine(FormattableString.Invariant(
+                $"careless s{seeds[s]}: lost {carelessLevelsLost[s]} of levels {CarelessFrom}-{levels} (at least {wanted} wanted): {(carelessLevelsLost[s] >= wanted ? "holds" : "FAILS")}"));
+        }
         output.WriteLine(FormattableString.Invariant($"careful: {carefulLost} of {levels * seeds.Length} levels not won"));
         output.WriteLine(FormattableString.Invariant($"careless: levels {CarelessFrom}-{levels} lost per seed: {string.Join(", ", carelessLevelsLost)} of {from}; lost on some seed: {carelessLevelsLostOnAnySeed} of {from} (one in five is {Math.Ceiling(from / 5.0)})"));
         output.WriteLine(FormattableString.Invariant($"longest fight: {worst:0.0} s (at most {LongestFight:0} s wanted); trials stuck: {stuck}"));
         return 0;
+    }
+
+    /// <summary>
+    /// The first level of each band of the summary: the easy start, the first push, 10 to 19, 20 to the last authored
+    /// level (30), then ten levels a band past it.
+    /// </summary>
+    private static int BandStart(int band) => band switch { 0 => 1, 1 => 4, 2 => 10, 3 => 20, _ => 31 + 10 * (band - 4) };
+
+    // Per level band, seed and style: levels won, lost, and the longest fight, so a band that drifts shows at once.
+    private static void WriteBands(TextWriter output, int[] seeds, int levels, TrialResult[,] careful, TrialResult[,] careless)
+    {
+        var header = new StringBuilder("band  ");
+        foreach (var seed in seeds) header.Append(FormattableString.Invariant($" | careful s{seed}").PadRight(18));
+        foreach (var seed in seeds) header.Append(FormattableString.Invariant($" | careless s{seed}").PadRight(18));
+        output.WriteLine(header.Append(" (won-lost, longest fight)"));
+        for (var band = 0; BandStart(band) <= levels; band++)
+        {
+            var first = BandStart(band);
+            var last = Math.Min(levels, BandStart(band + 1) - 1);
+            var row = new StringBuilder(FormattableString.Invariant($"{first}-{last}").PadRight(6));
+            foreach (var table in new[] { careful, careless })
+            {
+                for (var s = 0; s < seeds.Length; s++)
+                {
+                    var (won, lost, longest) = (0, 0, 0f);
+                    for (var l = first - 1; l < last; l++)
+                    {
+                        if (table[s, l].Outcome == TrialOutcome.Won) won++;
+                        else lost++;
+                        longest = Math.Max(longest, table[s, l].Seconds);
+                    }
+                    row.Append(FormattableString.Invariant($" | {won,2}-{lost,-2} {longest,4:0.0} s").PadRight(18));
+                }
+            }
+            output.WriteLine(row);
+        }
     }
 
     // Whether seed s is the first to lose level l carelessly, so a level lost on several seeds counts once.

@@ -3,12 +3,14 @@ namespace Norvale.Players;
 /// <summary>
 /// The thoughtful arrangement of a team on the player's cells (front row first, three to a row, centre lane first):
 /// <list type="number">
-/// <item>Melee fighters stand from the front row back, the sturdiest first: Shield, then Warior. When the enemy side
-/// has more ranged fighters (Archer, Wizard) than melee ones, the Wariors go first instead, to reach the shooters
-/// before they have shot for long; against melee the Shields take the first blows.</item>
-/// <item>Ranged fighters stand in the rows right behind the melee ones, Archers first: near enough to shoot at the
-/// enemies their melee fighters meet, and never the first to be met. (Tried and dropped: the ranged fighters in the
-/// back row, as far from the enemy as the grid allows; they came into the fight late and lost more fights.)</item>
+/// <item>Melee fighters stand from the front row back, the sturdiest first: Shield, then Warior, whatever the enemy
+/// side holds. (Tried and dropped: Wariors first against a side of mostly Archers and Wizards, to reach the shooters
+/// early; the enemy's shots then fell on the Wariors and the same teams lost fights the Shields-first order won.)</item>
+/// <item>Ranged fighters stand in the first row behind the front one that has room, Archers first: near enough to
+/// shoot at the enemies their melee fighters meet, and never the first to be met. (Tried and dropped: the ranged
+/// fighters behind every melee row, which with four or more melee fighters left them in the back row behind an
+/// almost empty one, and the back row as far from the enemy as the grid allows; they came into the fight late and
+/// lost more fights.)</item>
 /// <item>Within a row the front-most fighter of the order takes the lane (x column) with the most enemies, so it
 /// meets the crowd; the others the next lanes by the same count, the centre first on a tie.</item>
 /// </list>
@@ -24,18 +26,15 @@ public static class CarefulPlacement
     /// should hold, or null for a cell left free. <paramref name="cellX"/> gives each cell's lane position and
     /// <paramref name="enemyX"/> the lane position of each enemy, so lanes can be matched to the enemies facing them.
     /// </summary>
-    public static void Arrange(IReadOnlyList<CharacterClass> team, IReadOnlyList<CharacterClass> enemies, IReadOnlyList<float> cellX,
+    public static void Arrange(IReadOnlyList<CharacterClass> team, IReadOnlyList<float> cellX,
         IReadOnlyList<float> enemyX, CharacterClass?[] wanted)
     {
         Array.Fill(wanted, null);
         var rows = (wanted.Length + RowLength - 1) / RowLength;
-        var enemyRanged = 0;
-        foreach (var enemy in enemies) if (IsRanged(enemy)) enemyRanged++;
-        var rushShooters = enemyRanged > enemies.Count - enemyRanged;
         var melee = new List<CharacterClass>();
         var ranged = new List<CharacterClass>();
         foreach (var member in team) (IsRanged(member) ? ranged : melee).Add(member);
-        melee.Sort((a, b) => MeleeRank(a, rushShooters).CompareTo(MeleeRank(b, rushShooters)));
+        melee.Sort((a, b) => MeleeRank(a).CompareTo(MeleeRank(b)));
         ranged.Sort((a, b) => RangedRank(a).CompareTo(RangedRank(b)));
 
         // Rows taken by the melee fighters from the front, three to a row.
@@ -48,9 +47,9 @@ public static class CarefulPlacement
             if (row >= rows) break;
             byRow[row].Add(member);
         }
-        // The ranged fighters stand in the first row behind the melee ones (the front row when there are none):
-        // close enough to shoot at whoever the melee fighters meet, covered by them from the first blows.
-        // Those the rows behind cannot hold take what is left in the melee rows, the back-most first.
+        // The ranged fighters stand in the first row behind the front one that has room (the front row when there
+        // are no melee fighters): close enough to shoot at whoever the melee fighters meet, covered by them from the
+        // first blows. Those the rows behind cannot hold take what is left in the rows before, the back-most first.
         var behind = melee.Count > 0 ? 1 : 0;
         while (behind < rows - 1 && byRow[behind].Count >= RowLength) behind++;
         foreach (var member in ranged)
@@ -71,10 +70,10 @@ public static class CarefulPlacement
     /// <summary>Archers and Wizards attack from afar.</summary>
     public static bool IsRanged(CharacterClass characterClass) => characterClass is CharacterClass.Archer or CharacterClass.Wizard;
 
-    private static int MeleeRank(CharacterClass characterClass, bool rushShooters) => characterClass switch
+    private static int MeleeRank(CharacterClass characterClass) => characterClass switch
     {
-        CharacterClass.Shield => rushShooters ? 1 : 0,
-        CharacterClass.Warior => rushShooters ? 0 : 1,
+        CharacterClass.Shield => 0,
+        CharacterClass.Warior => 1,
         _ => 2,
     };
 

@@ -24,7 +24,6 @@ public sealed class StageTwoMoves
     private readonly List<DragObject> moved = new();
     private readonly PlacementStyle style;
     private readonly List<CharacterClass> team = new();
-    private readonly List<CharacterClass> enemyClasses = new();
     private readonly List<float> cellX = new();
     private readonly List<float> enemyX = new();
     private CharacterClass?[] wanted = Array.Empty<CharacterClass?>();
@@ -112,7 +111,7 @@ public sealed class StageTwoMoves
         cellX.Clear();
         for (var i = 0; i < cells.Length; i++) cellX.Add(cells[i].Transform.Position.X);
         if (wanted.Length != cells.Length) wanted = new CharacterClass?[cells.Length];
-        CarefulPlacement.Arrange(team, enemyClasses, cellX, enemyX, wanted);
+        CarefulPlacement.Arrange(team, cellX, enemyX, wanted);
         for (var c = 0; c < cells.Length; c++)
         {
             var want = wanted[c];
@@ -170,14 +169,12 @@ public sealed class StageTwoMoves
 
     private void ReadEnemies()
     {
-        enemyClasses.Clear();
         enemyX.Clear();
         var enemies = FightController.Instance?.Enemys;
         if (enemies is null) return;
         for (var i = 0; i < enemies.Count; i++)
         {
-            if (!enemies[i].IsAlive() || enemies[i].GetComponent<CharacterData>() is not { } data) continue;
-            enemyClasses.Add(data.myCharacterClass);
+            if (!enemies[i].IsAlive()) continue;
             enemyX.Add(enemies[i].Transform.Position.X);
         }
     }

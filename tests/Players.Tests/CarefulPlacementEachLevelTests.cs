@@ -42,9 +42,8 @@ public sealed class CarefulPlacementEachLevelTests
             standing[i] = data?.myCharacterClass;
             if (data is not null) team.Add(data.myCharacterClass);
         }
-        var enemies = fight.Enemys.Select(e => e.GetComponent<CharacterData>()!.myCharacterClass).ToList();
         var wanted = new CharacterClass?[fight.Cells.Length];
-        CarefulPlacement.Arrange(team, enemies, fight.Cells.Select(c => c.Transform.Position.X).ToList(),
+        CarefulPlacement.Arrange(team, fight.Cells.Select(c => c.Transform.Position.X).ToList(),
             fight.Enemys.Select(e => e.Transform.Position.X).ToList(), wanted);
         Assert.Equal(wanted, standing);
     }

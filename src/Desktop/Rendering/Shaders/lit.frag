@@ -1,4 +1,5 @@
 #version 330
+#extension GL_ARB_texture_gather : enable
 
 in vec3 fragWorldPos;
 in vec3 fragNormal;
@@ -36,18 +37,33 @@ float litFraction()
     vec2 base = p.xy / texel - 0.5;
     vec2 cell = floor(base);
     vec2 f = base - cell;
+    float ref = p.z - bias;
+#ifdef GL_ARB_texture_gather
+    // The same nine texels in four fetches of four: each gather at a texel corner brings the 2x2 block around it
+    // (in the order (x0,y1), (x1,y1), (x1,y0), (x0,y0)), and the blocks reaching past the nine get a weight of 0.
+    vec4 a = step(vec4(ref), textureGather(shadowMap, cell * texel));
+    vec4 b = step(vec4(ref), textureGather(shadowMap, (cell + vec2(2.0, 0.0)) * texel));
+    vec4 c = step(vec4(ref), textureGather(shadowMap, (cell + vec2(0.0, 2.0)) * texel));
+    vec4 d = step(vec4(ref), textureGather(shadowMap, (cell + vec2(2.0, 2.0)) * texel));
+    float gx = 1.0 - f.x, gy = 1.0 - f.y;
+    float sum = dot(a, vec4(gx, 1.0, gy, gx * gy))
+        + dot(b, vec4(f.x, 0.0, 0.0, f.x * gy))
+        + dot(c, vec4(0.0, 0.0, f.y, gx * f.y))
+        + d.w * f.x * f.y;
+#else
     float sum = 0.0;
     for (int y = -1; y <= 1; y++)
     {
         for (int x = -1; x <= 1; x++)
         {
             vec2 uv = (cell + vec2(x, y) + 0.5) * texel;
-            float lit = p.z - bias <= texture(shadowMap, uv).r ? 1.0 : 0.0;
+            float lit = ref <= texture(shadowMap, uv).r ? 1.0 : 0.0;
             float wx = x == -1 ? 1.0 - f.x : (x == 1 ? f.x : 1.0);
             float wy = y == -1 ? 1.0 - f.y : (y == 1 ? f.y : 1.0);
             sum += lit * wx * wy;
         }
     }
+#endif
     return sum / 4.0;
 }
 
@@ -75,7 +91,8 @@ void main()
 
     vec3 albedo = fragAlbedo.rgb;
     vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-    float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 3.0) * (0.12 + 0.18 * shadow);
+    float edge = 1.0 - clamp(dot(n, v), 0.0, 1.0);
+    float rim = edge * edge * edge * (0.12 + 0.18 * shadow);
 
     vec3 lit = albedo * (ambient + lightColor * diffuse * shadow) + lightColor * rim * (albedo * 0.6 + 0.4) * 0.35 + emission;
     finalColor = vec4(toSrgb(lit), fragAlbedo.a);

@@ -1,5 +1,4 @@
 #version 330
-#extension GL_ARB_texture_gather : enable
 
 in vec3 fragWorldPos;
 in vec3 fragNormal;
@@ -38,19 +37,6 @@ float litFraction()
     vec2 cell = floor(base);
     vec2 f = base - cell;
     float ref = p.z - bias;
-#ifdef GL_ARB_texture_gather
-    // The same nine texels in four fetches of four: each gather at a texel corner brings the 2x2 block around it
-    // (in the order (x0,y1), (x1,y1), (x1,y0), (x0,y0)), and the blocks reaching past the nine get a weight of 0.
-    vec4 a = step(vec4(ref), textureGather(shadowMap, cell * texel));
-    vec4 b = step(vec4(ref), textureGather(shadowMap, (cell + vec2(2.0, 0.0)) * texel));
-    vec4 c = step(vec4(ref), textureGather(shadowMap, (cell + vec2(0.0, 2.0)) * texel));
-    vec4 d = step(vec4(ref), textureGather(shadowMap, (cell + vec2(2.0, 2.0)) * texel));
-    float gx = 1.0 - f.x, gy = 1.0 - f.y;
-    float sum = dot(a, vec4(gx, 1.0, gy, gx * gy))
-        + dot(b, vec4(f.x, 0.0, 0.0, f.x * gy))
-        + dot(c, vec4(0.0, 0.0, f.y, gx * f.y))
-        + d.w * f.x * f.y;
-#else
     float sum = 0.0;
     for (int y = -1; y <= 1; y++)
     {
@@ -63,7 +49,6 @@ float litFraction()
             sum += lit * wx * wy;
         }
     }
-#endif
     return sum / 4.0;
 }
 

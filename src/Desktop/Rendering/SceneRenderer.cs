@@ -213,7 +213,8 @@ internal sealed class SceneRenderer : IDisposable
         lit.SetFrame(frame.Lighting, camera.Position, viewProjection, shadow.ViewProjection, 1f / shadow.Size, shadow.WorldTexel * 1.5f);
         statics.Sync(frame.Statics);
         // Nearest first, so the ground under the figures fails the depth test before it is shaded: the figures, then
-        // the merged scenery.
+        // the merged scenery. Opaque surfaces replace what is behind them, so blending (reading every pixel back) is off.
+        Rlgl.DisableColorBlend();
         lit.Begin();
         DrawRuns(frame, litRuns, RunUse.Lit);
         Rlgl.SetCullFace(CullBack);
@@ -226,6 +227,7 @@ internal sealed class SceneRenderer : IDisposable
             instances.Draw(statics[i], staticsFirst + i, 1);
         }
         lit.End();
+        Rlgl.EnableColorBlend();
         profile.Mark(RenderPass.Scenery);
 
         // The widths are in design pixels; the view's scale turns them into the target's.

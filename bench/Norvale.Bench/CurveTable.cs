@@ -5,10 +5,13 @@ using Norvale.Players;
 namespace Norvale.Bench;
 
 /// <summary>
-/// <c>curve [--levels N] [--seeds 1,2,3] [--content DIR] [--sides]</c>: plays a campaign per seed and placement style
-/// (careful and careless, each on a thread of its own) and prints a row per level: per run the fights it took, each
-/// as W or L with its length in seconds. The summary lines check the difficulty curve: careful never loses, careless
-/// loses at least one level in five from level 10 on, no fight lasts more than 20 s.
+/// <c>curve [--levels N] [--seeds 1,2,3] [--content DIR] [--sides] [--careful-only]</c>: the difficulty table
+/// (<c>--careful-only</c> skips the careless trials, for a quick look while tuning). Per seed a careful
+/// campaign: level 1 from fresh progress, then each level from the fighters the one before kept (a lost level keeps
+/// what the player had, as the game does), each level a <see cref="LevelTrial"/> of its own seeded with the seed and
+/// the level. Every careless trial starts from the same progress and seed as the careful one of its level, so the two
+/// differ only in where the same team stands. Prints a row per level, then the checks: careful never loses,
+/// careless loses at least one level in five from level 10 on (on each seed), no fight lasts more than 20 s.
 /// </summary>
 public static class CurveTable
 {
@@ -21,6 +24,7 @@ public static class CurveTable
         var seeds = new[] { 1, 2, 3 };
         string? content = null;
         var sides = false;
+        var carefulOnly = false;
         for (var i = 1; i < args.Length; i++)
         {
             switch (args[i])
@@ -29,67 +33,95 @@ public static class CurveTable
                 case "--seeds" when i + 1 < args.Length: seeds = args[++i].Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray(); break;
                 case "--content" when i + 1 < args.Length: content = args[++i]; break;
                 case "--sides": sides = true; break;
+                case "--careful-only": carefulOnly = true; break;
                 default:
-                    Console.Error.WriteLine($"curve: unknown argument '{args[i]}' (curve [--levels N] [--seeds 1,2,3] [--content DIR] [--sides])");
+                    Console.Error.WriteLine($"curve: unknown argument '{args[i]}' (curve [--levels N] [--seeds 1,2,3] [--content DIR] [--sides] [--careful-only])");
                     return 2;
             }
         }
-        var styles = new[] { PlacementStyle.Careful, PlacementStyle.Careless };
-        var runs = new List<(PlacementStyle Style, int Seed, CampaignRun? Run)>();
-        foreach (var style in styles) foreach (var seed in seeds) runs.Add((style, seed, null));
-        var threads = new Thread[runs.Count];
-        for (var r = 0; r < runs.Count; r++)
+        var careful = new TrialResult[seeds.Length, levels];
+        var careless = new TrialResult[seeds.Length, levels];
+        var startKept = new int[seeds.Length, levels][];
+        // Each world lives on the thread that made it: its managers' slots belong to that thread.
+        RunOnThreads(seeds.Length, s =>
         {
-            var index = r;
-            // Each world lives on the thread that made it: its managers' slots belong to that thread.
-            threads[r] = new Thread(() =>
+            var kept = new int[StoreCharacter.ClassCount];
+            for (var level = 1; level <= levels; level++)
             {
-                var run = new CampaignRun(runs[index].Seed, runs[index].Style, content);
-                run.Play(levels);
-                runs[index] = (runs[index].Style, runs[index].Seed, run);
-            }, 64 << 20);
-            threads[r].Start();
-        }
-        foreach (var t in threads) t.Join();
+                startKept[s, level - 1] = kept;
+                var result = LevelTrial.Play(level, kept, PlacementStyle.Careful, TrialSeed(seeds[s], level), content);
+                careful[s, level - 1] = result;
+                if (result.Outcome == TrialOutcome.Won) kept = result.KeptAfter;
+            }
+        });
+        RunOnThreads(seeds.Length * levels, n =>
+        {
+            var (s, l) = (n / levels, n % levels);
+            careless[s, l] = carefulOnly ? careful[s, l] : LevelTrial.Play(l + 1, startKept[s, l], PlacementStyle.Careless, TrialSeed(seeds[s], l + 1), content);
+        });
 
-        var header = new StringBuilder("level");
-        foreach (var (style, seed, _) in runs) header.Append(" | ").Append($"{style.ToString().ToLowerInvariant()} s{seed}".PadRight(18));
+        var header = new StringBuilder("level | kept at start per seed");
+        foreach (var seed in seeds) header.Append(CultureInfo.InvariantCulture, $" | careful s{seed}");
+        foreach (var seed in seeds) header.Append(CultureInfo.InvariantCulture, $" | careless s{seed}");
         output.WriteLine(header);
         var worst = 0f;
-        var carefulLosses = 0;
-        var carelessLevelsLost = 0;
-        var carelessLevels = 0;
-        for (var level = 1; level <= levels; level++)
+        var carefulLost = 0;
+        var stuck = 0;
+        var carelessLevelsLost = new int[seeds.Length];
+        var carelessLevelsLostOnAnySeed = 0;
+        for (var l = 0; l < levels; l++)
         {
-            var row = new StringBuilder(level.ToString(CultureInfo.InvariantCulture).PadLeft(5));
-            var carelessLost = false;
-            foreach (var (style, _, run) in runs)
-            {
-                var fights = run!.Fights.Where(f => f.Level == level).ToList();
-                var cell = string.Join(" ", fights.Select(f => (f.Won ? "W" : "L") + f.Seconds.ToString("0.0", CultureInfo.InvariantCulture)));
-                row.Append(" | ").Append(cell.PadRight(18));
-                foreach (var f in fights) worst = Math.Max(worst, f.Seconds);
-                var lost = fights.Any(f => !f.Won);
-                if (style == PlacementStyle.Careful && lost) carefulLosses += fights.Count(f => !f.Won);
-                if (style == PlacementStyle.Careless && lost) carelessLost = true;
-            }
+            var row = new StringBuilder((l + 1).ToString(CultureInfo.InvariantCulture).PadLeft(5)).Append(" |");
+            for (var s = 0; s < seeds.Length; s++) row.Append(' ').Append(string.Join("", startKept[s, l]));
+            for (var s = 0; s < seeds.Length; s++) row.Append(" | ").Append(careful[s, l].Cell.PadRight(11));
+            for (var s = 0; s < seeds.Length; s++) row.Append(" | ").Append(careless[s, l].Cell.PadRight(12));
             output.WriteLine(row);
-            if (sides)
+            for (var s = 0; s < seeds.Length; s++)
             {
-                foreach (var (style, seed, run) in runs)
+                foreach (var r in new[] { careful[s, l], careless[s, l] })
                 {
-                    foreach (var f in run!.Fights.Where(f => f.Level == level)) output.WriteLine($"      {style} s{seed}: {f.Sides}");
+                    worst = Math.Max(worst, r.Seconds);
+                    if (r.Outcome == TrialOutcome.Stuck) stuck++;
                 }
-            }
-            if (level >= CarelessFrom)
-            {
-                carelessLevels++;
-                if (carelessLost) carelessLevelsLost++;
+                if (careful[s, l].Outcome != TrialOutcome.Won) carefulLost++;
+                if (l + 1 >= CarelessFrom && careless[s, l].Outcome == TrialOutcome.Lost) carelessLevelsLost[s]++;
+                if (l + 1 >= CarelessFrom && careless[s, l].Outcome == TrialOutcome.Lost && FirstCarelessLoss(careless, s, l)) carelessLevelsLostOnAnySeed++;
+                if (sides) output.WriteLine(FormattableString.Invariant($"        s{seeds[s]} careful {careful[s, l].Sides}; careless {careless[s, l].Sides}"));
             }
         }
-        output.WriteLine(FormattableString.Invariant($"careful: {carefulLosses} fights lost over {levels} levels x {seeds.Length} seeds"));
-        output.WriteLine(FormattableString.Invariant($"careless: a fight lost in {carelessLevelsLost} of levels {CarelessFrom}-{levels} ({carelessLevels} levels, any seed); one in five would be {Math.Ceiling(carelessLevels / 5.0)}"));
-        output.WriteLine(FormattableString.Invariant($"longest fight: {worst:0.0} s (at most {LongestFight:0} s wanted)"));
+        var from = Math.Max(0, levels - CarelessFrom + 1);
+        output.WriteLine("(kept at start: fighters kept per class, Warior Archer Wizard Shield; W/L: the fight won or lost, with its length in seconds)");
+        output.WriteLine(FormattableString.Invariant($"careful: {carefulLost} of {levels * seeds.Length} levels not won"));
+        output.WriteLine(FormattableString.Invariant($"careless: levels {CarelessFrom}-{levels} lost per seed: {string.Join(", ", carelessLevelsLost)} of {from}; lost on some seed: {carelessLevelsLostOnAnySeed} of {from} (one in five is {Math.Ceiling(from / 5.0)})"));
+        output.WriteLine(FormattableString.Invariant($"longest fight: {worst:0.0} s (at most {LongestFight:0} s wanted); trials stuck: {stuck}"));
         return 0;
+    }
+
+    // Whether seed s is the first to lose level l carelessly, so a level lost on several seeds counts once.
+    private static bool FirstCarelessLoss(TrialResult[,] careless, int s, int l)
+    {
+        for (var before = 0; before < s; before++)
+        {
+            if (careless[before, l].Outcome == TrialOutcome.Lost) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The game's and the player's seed for one level of a campaign: apart per level, the same for both styles.</summary>
+    public static int TrialSeed(int seed, int level) => seed * 1000 + level;
+
+    private static void RunOnThreads(int jobs, Action<int> job)
+    {
+        var next = -1;
+        var threads = new Thread[Math.Min(jobs, Math.Max(1, Environment.ProcessorCount / 2))];
+        for (var t = 0; t < threads.Length; t++)
+        {
+            threads[t] = new Thread(() =>
+            {
+                for (var n = Interlocked.Increment(ref next); n < jobs; n = Interlocked.Increment(ref next)) job(n);
+            }, 64 << 20);
+            threads[t].Start();
+        }
+        foreach (var thread in threads) thread.Join();
     }
 }

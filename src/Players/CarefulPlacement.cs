@@ -6,8 +6,9 @@ namespace Norvale.Players;
 /// <item>Melee fighters stand from the front row back, the sturdiest first: Shield, then Warior. When the enemy side
 /// has more ranged fighters (Archer, Wizard) than melee ones, the Wariors go first instead, to reach the shooters
 /// before they have shot for long; against melee the Shields take the first blows.</item>
-/// <item>Ranged fighters stand from the back row forward, the longest reach furthest back: Archer, then Wizard, so
-/// the enemy has the longest walk to them and they shoot all the while.</item>
+/// <item>Ranged fighters stand in the rows right behind the melee ones, Archers first: near enough to shoot at the
+/// enemies their melee fighters meet, and never the first to be met. (Tried and dropped: the ranged fighters in the
+/// back row, as far from the enemy as the grid allows; they came into the fight late and lost more fights.)</item>
 /// <item>Within a row the front-most fighter of the order takes the lane (x column) with the most enemies, so it
 /// meets the crowd; the others the next lanes by the same count, the centre first on a tie.</item>
 /// </list>
@@ -37,7 +38,7 @@ public static class CarefulPlacement
         melee.Sort((a, b) => MeleeRank(a, rushShooters).CompareTo(MeleeRank(b, rushShooters)));
         ranged.Sort((a, b) => RangedRank(a).CompareTo(RangedRank(b)));
 
-        // Rows taken by the melee fighters from the front; the ranged ones fill from the back, never in front of them.
+        // Rows taken by the melee fighters from the front, three to a row.
         var byRow = new List<CharacterClass>[rows];
         for (var r = 0; r < rows; r++) byRow[r] = new List<CharacterClass>();
         var row = 0;
@@ -47,10 +48,20 @@ public static class CarefulPlacement
             if (row >= rows) break;
             byRow[row].Add(member);
         }
-        row = rows - 1;
+        // The ranged fighters stand in the first row behind the melee ones (the front row when there are none):
+        // close enough to shoot at whoever the melee fighters meet, covered by them from the first blows.
+        // Those the rows behind cannot hold take what is left in the melee rows, the back-most first.
+        var behind = 0;
+        while (behind < rows - 1 && byRow[behind].Count > 0) behind++;
         foreach (var member in ranged)
         {
-            while (row >= 0 && byRow[row].Count >= RowLength) row--;
+            row = behind;
+            while (row < rows && byRow[row].Count >= RowLength) row++;
+            if (row >= rows)
+            {
+                row = behind - 1;
+                while (row >= 0 && byRow[row].Count >= RowLength) row--;
+            }
             if (row < 0) break;
             byRow[row].Add(member);
         }

@@ -19,6 +19,8 @@ public sealed class CarefulPlacementTests
         { [A, A, A, W], [S, S] },
         { [Z, Z, A, S, S, W, W, A, S], [W, W, A, Z] },
         { [A, A, Z], [W] },
+        { [S, S, W, W, A, A, Z, Z], [W] },
+        { [A, A, A, Z, Z, S, W], [W, A] },
         { [S, S, S, S, W], [A, Z, A] },
     };
 
@@ -32,8 +34,10 @@ public sealed class CarefulPlacementTests
         var meleeRows = Enumerable.Range(0, wanted.Length).Where(i => wanted[i] is { } c && !CarefulPlacement.IsRanged(c)).Select(RowOf).ToList();
         var rangedRows = Enumerable.Range(0, wanted.Length).Where(i => wanted[i] is { } c && CarefulPlacement.IsRanged(c)).Select(RowOf).ToList();
         if (meleeRows.Count > 0 && rangedRows.Count > 0) Assert.True(rangedRows.Min() >= meleeRows.Max(), $"a ranged fighter in row {rangedRows.Min()} stands before a melee one in row {meleeRows.Max()}");
-        // Ranged fighters keep to the back: none of them is nearer the enemy than it has to be.
-        if (rangedRows.Count > 0 && rangedRows.Count <= CarefulPlacement.RowLength && meleeRows.All(r => r < 2)) Assert.All(rangedRows, r => Assert.Equal(2, r));
+        // Ranged fighters stand right behind the melee ones: no empty row between them.
+        if (meleeRows.Count > 0 && rangedRows.Count > 0) Assert.True(rangedRows.Min() <= meleeRows.Max() + 1, $"row {meleeRows.Max() + 1} is left empty between the melee and the ranged fighters");
+        // With no melee fighter at all the ranged ones stand from the front.
+        if (meleeRows.Count == 0) Assert.Equal(0, rangedRows.Min());
     }
 
     [Theory]

@@ -8,10 +8,14 @@ namespace Norvale.Players.Tests;
 /// <summary>The shipped game in a headless world with in-memory progress, and its stage-one milestones counted.</summary>
 internal sealed class GameRun
 {
-    public GameRun(int seed = 1, int levelCounter = 0, IRandomSource? random = null)
+    public GameRun(int seed = 1, int levelCounter = 0, IRandomSource? random = null, string? progress = null)
     {
         var preferences = new MemoryPreferenceStore();
-        if (levelCounter != 0)
+        if (progress is not null)
+        {
+            preferences.SetString(SaveLoadSystem.DataKey, progress);
+        }
+        else if (levelCounter != 0)
         {
             preferences.SetString(SaveLoadSystem.DataKey, $"{{\"Game\":{{\"Level\":{{\"Value\":{levelCounter}}}}}}}");
         }

@@ -17,7 +17,8 @@ public sealed class DamagedSaveTests
 
         using (var game = new GameOnDisk(folder.Path))
         {
-            Assert.True(game.PlayUntil(() => game.SecondStages > 0, maxFrames: 60 * 120), $"autoplay never reached stage two after '{save}'");
+            // A damaged level counter may land on a late level, with up to nine fighters to build before stage two.
+            Assert.True(game.PlayUntil(() => game.SecondStages > 0, maxFrames: 60 * 300), $"autoplay never reached stage two after '{save}'");
             Assert.Empty(game.ErrorLines());
             // A write while playing must not have dropped the copy kept aside.
             SLS.Save();

@@ -52,7 +52,14 @@ survives = {"clean": GOOD,
             "data: Level as text": GOOD,
             "data: Level negative and LevelUI reset": dict(GOOD, Level=0, LevelUI=1),
             "data: Level reset alone": GOOD,
-            "data: huge and negative numbers": dict(GOOD, Coins=-5)}
+            "data: huge and negative numbers": dict(GOOD, Coins=-5),
+            "data: LevelUI reset alone": GOOD,
+            "data: an odd Level": dict(GOOD, Level=6, LevelUI=4),
+            "data: the pair the old wrap made": dict(GOOD, Level=0, LevelUI=1),
+            "data: LevelUI past the last pair": dict(GOOD, Level=2147483646, LevelUI=1073741824)}
+
+def pair(level, level_ui):
+    return prefs(good.replace('"Level":{"Value":8},"LevelUI":{"Value":5}', f'"Level":{{"Value":{level}}},"LevelUI":{{"Value":{level_ui}}}'))
 cases += [("file: empty", b"", "file"), ("file: all NUL bytes", bytes(4096), "file")]
 cases += [(f"file: cut at {n}", whole[:n], "file") for n in (1, len(whole) // 3, len(whole) // 2, len(whole) - 1)]
 cases += [("file: 10 MB of noise", rng.randbytes(10 * 1024 * 1024), "file"),
@@ -65,6 +72,10 @@ cases += [("file: 10 MB of noise", rng.randbytes(10 * 1024 * 1024), "file"),
           ("data: Level as text", prefs(good.replace('"Level":{"Value":8}', '"Level":{"Value":"eight"}')), "data"),
           ("data: Level negative and LevelUI reset", prefs(good.replace('"Level":{"Value":8},"LevelUI":{"Value":5}', '"Level":{"Value":-5},"LevelUI":{"Value":0}')), "data"),
           ("data: Level reset alone", prefs(good.replace('"Level":{"Value":8}', '"Level":{"Value":0}')), "data"),
+          ("data: LevelUI reset alone", pair(8, 1), "data"),
+          ("data: an odd Level", pair(7, 4), "data"),
+          ("data: the pair the old wrap made", pair(-2147483648, -2147483648), "data"),
+          ("data: LevelUI past the last pair", pair(2147483646, 2147483647), "data"),
           ("data: huge and negative numbers", prefs(good.replace('"Level":{"Value":8}', '"Level":{"Value":1e300}').replace('"Coins":{"Value":40}', '"Coins":{"Value":-5}')), "data"),
           ("data: a million kept fighters", prefs(kept('{"CharacterClass":{"Value":0},"Counts":{"Value":1000000}}')), None),
           ("data: a million kept-fighter records", prefs(kept(",".join(['{"CharacterClass":{"Value":1},"Counts":{"Value":1}}'] * 1000000))), None),
@@ -75,7 +86,7 @@ cases += [("file: 10 MB of noise", rng.randbytes(10 * 1024 * 1024), "file"),
 limits = {"data: a million kept-fighter records": 3.0}
 
 failures = []
-print(f"{'damage':40} {'file MB':>8} {'start s':>8} {'limit s':>8} {'kept aside':>11} {'good values':>12} {'stage two':>10}")
+print(f"{'damage':40} {'file MB':>8} {'start s':>8} {'limit s':>8} {'kept aside':>11} {'good values':>12} {'stage two':>10}  level pair: stored → started → after play")
 for i, (name, content, aside) in enumerate(cases):
     folder = os.path.join(work, str(i))
     os.makedirs(folder)
@@ -119,7 +130,12 @@ for i, (name, content, aside) in enumerate(cases):
     if not reached:
         failures.append(f"{name}: autoplay did not reach stage two (exit {play.returncode})")
     good_ok = "-" if start_values is None else ("yes" if not any(f.startswith(name + ":") and ("holds" in f) for f in failures) else "NO")
-    print(f"{name:40} {len(content) / 1e6:8.2f} {took:8.3f} {limit:8.1f} {kept_ok:>11} {good_ok:>12} {'yes' if reached else 'NO':>10}", flush=True)
+    pairs = ""
+    if start_values is not None:
+        stored = json.loads(json.loads(content)["strings"]["Data"])["Game"]
+        pairs = (f"  {stored.get('Level', {}).get('Value')}/{stored.get('LevelUI', {}).get('Value')} → "
+                 f"{start_values['Level']}/{start_values['LevelUI']} → {after['Level']}/{after['LevelUI']}")
+    print(f"{name:40} {len(content) / 1e6:8.2f} {took:8.3f} {limit:8.1f} {kept_ok:>11} {good_ok:>12} {'yes' if reached else 'NO':>10}{pairs}", flush=True)
 
 print(f"damaged starts tried: {len(cases) - 1} (plus a clean start); failures: {len(failures)}")
 for f in failures:

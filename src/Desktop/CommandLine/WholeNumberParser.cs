@@ -24,9 +24,9 @@ public static class WholeNumberParser
         var text = r.Tokens[0].Value;
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) return n;
         // Digits that do not fit are a whole number still, just too far out: say that rather than "not a number".
-        r.AddError(long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _) || IsDigits(text)
-            ? $"{name} expects a whole number from {int.MinValue} to {int.MaxValue}, not '{text}'."
-            : NotAWholeNumber(name, text));
+        r.AddError(!IsDigits(text) ? NotAWholeNumber(name, text)
+            : text.StartsWith('-') ? $"{name} expects a whole number down to {int.MinValue}, not '{text}'."
+            : $"{name} expects a whole number up to {int.MaxValue}, not '{text}'.");
         return null;
     }
 

@@ -13,14 +13,17 @@ public static class HeadlessRun
     /// <param name="mainSceneLoaded">The launcher has loaded the main scene already, so its content problems are reported as start-up errors.</param>
     public static int Run(World world, LaunchOptions options, ReplayFile? replay = null, bool mainSceneLoaded = false)
     {
-        var stats = Play(world, options, replay, mainSceneLoaded);
+        // Ctrl+C or SIGTERM ends the run after its frame, with the final save and the lines a finished run prints.
+        using var stop = RunStopSignal.Listen();
+        var stats = Play(world, options, replay, mainSceneLoaded, stop);
         if (options.StateHash) Console.WriteLine(WorldStateHash.Line(world));
         if (stats is not null) Console.WriteLine(stats.Summary());
         return 0;
     }
 
     /// <summary>Loads the main scene, plays the frames and quits the world; the frame figures when the options ask for them.</summary>
-    internal static FrameStatsRecorder? Play(World world, LaunchOptions options, ReplayFile? replay = null, bool mainSceneLoaded = false)
+    /// <param name="stop">Ends the run early, as its last frame would.</param>
+    internal static FrameStatsRecorder? Play(World world, LaunchOptions options, ReplayFile? replay = null, bool mainSceneLoaded = false, RunStopSignal? stop = null)
     {
         if (!mainSceneLoaded) world.Scenes.LoadMainScene();
         TesterHooks.Install(world, options);
@@ -34,7 +37,7 @@ public static class HeadlessRun
         var taps = new TapScript(options.Taps);
         var hands = feeder is null ? ScriptedHands.For(world, options) : null;
         var progress = options.ProgressEvery is { } every ? new FrameProgress(every) : null;
-        for (var i = 0; i < frames; i++)
+        for (var i = 0; i < frames && stop?.Requested != true; i++)
         {
             pacing?.FrameStarts();
             var frameTime = FrameTime;

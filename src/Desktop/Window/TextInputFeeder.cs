@@ -4,28 +4,32 @@ using Raylib_cs;
 
 namespace Norvale.Desktop.Window;
 
-/// <summary>Hands typed characters and the editing keys to the UI while a text field has focus.</summary>
+/// <summary>Hands the frame's typed characters and editing keys to the UI, in the order they came, while a text field has focus.</summary>
 internal static class TextInputFeeder
 {
-    public static void Feed(UiSystem ui)
+    /// <param name="altHeld">Alt is down: Alt+Enter belongs to fullscreen, not to the field.</param>
+    public static void Feed(UiSystem ui, IReadOnlyList<WindowInputEvent> events, bool altHeld)
     {
-        if (!ui.WantsTextInput)
+        // Keys typed while no field has focus are dropped, so they do not arrive late in the next field.
+        if (!ui.WantsTextInput) return;
+        for (var i = 0; i < events.Count; i++)
         {
-            // Keep raylib's queue empty, so keys typed before a field gains focus do not arrive late.
-            while (Raylib.GetCharPressed() != 0) { }
-            return;
+            var e = events[i];
+            switch (e.Kind)
+            {
+                case WindowInputKind.Character:
+                    if (e.Code < 0x10000) ui.TypeCharacter((char)e.Code);
+                    else if (Rune.IsValid(e.Code)) ui.TypeText(char.ConvertFromUtf32(e.Code));
+                    break;
+                case WindowInputKind.KeyDown:
+                case WindowInputKind.KeyRepeat:
+                    var key = (KeyboardKey)e.Code;
+                    if (key == KeyboardKey.Backspace) ui.PressKey(TextInputKey.Backspace);
+                    else if (e.Kind == WindowInputKind.KeyRepeat) break;
+                    else if (!altHeld && key is KeyboardKey.Enter or KeyboardKey.KpEnter) ui.PressKey(TextInputKey.Enter);
+                    else if (key == KeyboardKey.Escape) ui.PressKey(TextInputKey.Escape);
+                    break;
+            }
         }
-        for (int codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
-        {
-            if (codepoint < 0x10000) ui.TypeCharacter((char)codepoint);
-            else if (Rune.IsValid(codepoint)) ui.TypeText(char.ConvertFromUtf32(codepoint));
-        }
-        if (Pressed(KeyboardKey.Backspace)) ui.PressKey(TextInputKey.Backspace);
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        // Alt+Enter belongs to fullscreen.
-        if (!alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))) ui.PressKey(TextInputKey.Enter);
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) ui.PressKey(TextInputKey.Escape);
     }
-
-    private static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
 }

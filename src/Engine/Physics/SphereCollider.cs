@@ -4,10 +4,9 @@ using Jitter2.Collision.Shapes;
 namespace Norvale.Engine.Physics;
 
 /// <summary>A ball; a non-uniform scale uses its largest axis.</summary>
-public sealed class SphereCollider : Collider
+public sealed class SphereCollider : CentredCollider
 {
     private float radius = 0.5f;
-    private Vector3 center;
 
     public float Radius
     {
@@ -15,27 +14,9 @@ public sealed class SphereCollider : Collider
         set => SetGeometry(ref radius, value);
     }
 
-    /// <summary>The ball's centre in the object's frame.</summary>
-    public Vector3 Center
-    {
-        get => center;
-        set => SetGeometry(ref center, value);
-    }
+    private protected override RigidBodyShape BuildPrimitive(Vector3 scale) => new SphereShape(ScaledRadius(scale));
 
-    internal override RigidBodyShape BuildPrimitive(Vector3 scale, out Vector3 offset, out Quaternion axis)
-    {
-        offset = center * scale;
-        axis = Quaternion.Identity;
-        return new SphereShape(ScaledRadius(scale));
-    }
-
-    internal override bool RefitPrimitive(RigidBodyShape primitive, Vector3 scale, out Vector3 offset, out Quaternion axis)
-    {
-        offset = center * scale;
-        axis = Quaternion.Identity;
-        ((SphereShape)primitive).Radius = ScaledRadius(scale);
-        return true;
-    }
+    private protected override void RefitPrimitive(RigidBodyShape primitive, Vector3 scale) => ((SphereShape)primitive).Radius = ScaledRadius(scale);
 
     private float ScaledRadius(Vector3 scale)
     {

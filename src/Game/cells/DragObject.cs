@@ -208,9 +208,15 @@ public sealed class DragObject : Component, IMouseHandler, ITriggerHandler
         var target = cell!;
         var destination = target.Transform.Position;
         StopMove();
-        Transform.DoMove(destination, Vector3.Distance(Transform.Position, destination) / MoveSpeed).SetEase(Ease.Linear);
+        Transform.DoMove(destination, Vector3.Distance(Transform.Position, destination) / MoveSpeed)
+            .SetEase(Ease.Linear)
+            .OnComplete(this, static d => d.SettleOnHome());
         startPos = destination;
-        startCell.OrNull()?.OnObjectMove();
+        var oldHome = startCell.OrNull();
+        oldHome?.OnObjectMove();
+        // The home left behind was lit when the fighter was lifted off it; it goes idle now, not only if a contact
+        // happens to report the fighter leaving it.
+        if (oldHome is not null && oldHome != target) oldHome.OnDisactive();
         startCell = target;
         OnSucssesfullSpawn();
         target.OnGetObject(GameObject);
@@ -224,7 +230,11 @@ public sealed class DragObject : Component, IMouseHandler, ITriggerHandler
         canCollide = false;
         Transform.DoMove(startPos, Vector3.Distance(Transform.Position, startPos) / MoveSpeed)
             .SetEase(Ease.Linear)
-            .OnComplete(this, static d => d.canCollide = true);
+            .OnComplete(this, static d =>
+            {
+                d.canCollide = true;
+                d.SettleOnHome();
+            });
         startCell.OrNull()?.OnGetObject(GameObject);
         var dropped = cell.OrNull();
         if (dropped is not null) dropped.OnDisactive();
@@ -275,6 +285,16 @@ public sealed class DragObject : Component, IMouseHandler, ITriggerHandler
             capsule.Center = startCenterOfColider;
         }
         Transform.Position = startPos;
+    }
+
+    /// <summary>
+    /// A fighter come to rest on its home leaves that cell idle: a cell lights only under a held fighter, and a contact
+    /// reported on the way in (the fighter gliding down into its cell, or arriving home) must not leave it lit.
+    /// </summary>
+    private void SettleOnHome()
+    {
+        var home = startCell.OrNull();
+        if (home is not null && home.MyObject == GameObject) home.OnDisactive();
     }
 
     // One move at a time: a second one running beside the first could leave the fighter where the older one ends.

@@ -3,6 +3,8 @@ using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
 using Norvale.Engine.Tweening;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// The one main camera and the rig that carries it between the views of a level. The views are pose markers; the rig
 /// blends onto whichever one the <see cref="CameraController"/> shows. The parallax sits between the rig and the
@@ -14,6 +16,11 @@ public static class CameraRigContent
 
     /// <summary>The designed vertical field of view; the constant-width helper widens it on narrower screens.</summary>
     public const float FieldOfView = 60f;
+
+    /// <summary>Where the fight's view stands and looks, from the grid's centre.</summary>
+    public static readonly Vector3 FightViewPosition = new(0f, 10.6f, -4.4f);
+
+    public static readonly Vector3 FightViewLookAt = new(0f, 0f, 0.3f);
 
     private static readonly Vector3 BoxSpot = Vector3.Zero;
     private static readonly Vector3 GridCentre = Vector3.Zero;
@@ -29,10 +36,10 @@ public static class CameraRigContent
         var firstTouch = View(world, views.Transform, "View 1 Stage One", BoxSpot + new Vector3(0f, 5.8f, -5.3f), BoxSpot + new Vector3(0f, 0.35f, 1.2f), 0.6f);
         // Stage two: the whole grid, both sides.
         var stageTwo = View(world, views.Transform, "View 2 Stage Two", GridCentre + new Vector3(0f, 11f, -8.5f), GridCentre + new Vector3(0f, 0f, 0.5f), 0.8f);
-        // Fight: lower and closer than the grid view, so the fighters meeting at the centre line are big enough to
-        // read their blows; aimed past that line, so the meeting sits mid-screen, the enemy back row stays in view under
-        // the HUD and the player's back row at the bottom edge.
-        var fight = View(world, views.Transform, "View 3 Fight", GridCentre + new Vector3(0f, 4.6f, -6.6f), GridCentre + new Vector3(0f, 0.5f, 0.6f), 0.8f);
+        // Fight: the whole court from high behind the player's side, a little closer than the grid view. Every fighter
+        // stays well away from the lens, so none near it can hide the others, and the fighters move about the whole
+        // court (archers step back to their range, the fallen make room), so all of it stays in view under the HUD.
+        var fight = View(world, views.Transform, "View 3 Fight", GridCentre + FightViewPosition, GridCentre + FightViewLookAt, 0.8f);
         CameraViewPose[] poses = [loaded, firstTouch, stageTwo, fight];
 
         var rigObject = world.CreateObject("Camera Rig");

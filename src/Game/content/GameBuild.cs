@@ -1,5 +1,7 @@
 using Norvale.Engine.Scenes;
 
+namespace Norvale.Game.Content;
+
 /// <summary>How a host starts the game: the build list, with the content read before any world is made.</summary>
 public static class GameBuild
 {
@@ -20,11 +22,16 @@ public static class GameBuild
     {
         var content = GameContent.Load(contentFolder ?? DefaultContentFolder);
         var build = new List<SceneDefinition>(1 + 2 * content.Levels.Count) { new MainScene(content) };
+        // Past the last authored level every scene may stand up the enemies of one of the levels the curve repeats.
+        var counts = content.AllLevelData.CountOfEnemiesPerLevel;
+        var repeat = Math.Min(content.AllLevelData.Difficulty.RepeatLast, content.Levels.Count);
+        var repeated = 0;
+        for (var k = content.Levels.Count - repeat; k < content.Levels.Count; k++) repeated = Math.Max(repeated, counts[k]);
         for (var k = 0; k < content.Levels.Count; k++)
         {
             // The level scenes number themselves from 1, as the tuning's per-level lists are read.
             var currentLevelNum = k + 1;
-            build.Add(new StageOneScene(currentLevelNum, content.Levels[k]));
+            build.Add(new StageOneScene(currentLevelNum, content.Levels[k], repeated));
             build.Add(new StageTwoScene(currentLevelNum, content.Levels[k]));
         }
         return build;

@@ -1,5 +1,7 @@
 using Norvale.Engine.Core;
 
+namespace Norvale.Game.Content;
+
 /// <summary>What the game reads before its world exists: its templates, the tuning that refers to them, and the levels.</summary>
 public sealed class GameContent
 {
@@ -42,9 +44,12 @@ public sealed class GameContent
         AssemblyTuning? assemblyTuning = null;
         var templates = GameTemplates.CreateLibrary(stats, () => assemblyTuning ?? AssemblyTemplates.DefaultTuning);
         var allLevelData = AllLevelDataReader.ReadFile(tuningFile, templates);
+        allLevelData.AssemblyPrefClasses = GameTemplates.AssemblyClassesOf(allLevelData.AssemblyPrefDatas);
         assemblyTuning = AssemblyTuningReader.ReadFile(tuningFile, templates);
         var rewards = RewardTuningReader.ReadFile(tuningFile);
         var levels = LevelListReader.ReadFile(Path.Combine(contentFolder, GameBuild.LevelsFileName), allLevelData.CountOfEnemiesPerLevel);
+        allLevelData.Difficulty = DifficultyReader.ReadFile(tuningFile);
+        allLevelData.LevelLayouts = levels;
         StageOneContentCheck.Validate(allLevelData, tuningFile, levels.Count, StageOneScene.MaxWaitingPoints);
         return new GameContent(templates, allLevelData, stats, levels, assemblyTuning, rewards);
     }

@@ -6,6 +6,8 @@ using Norvale.Engine.Physics;
 using Norvale.Engine.Rendering;
 using Norvale.Engine.UI;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// The game's templates, by the names the tuning file uses. A fighter template carries everything the fight needs:
 /// its statistics, the fighter behaviour, its assembled model (hero or enemy twin) with the animator, pose and
@@ -62,6 +64,29 @@ public static class GameTemplates
     public static string EnemyName(CharacterClass characterClass) => characterClass + "Enemy";
 
     public static string AssemblyName(CharacterClass characterClass) => characterClass + "Assembly";
+
+    /// <summary>
+    /// The class each box-and-assembly template of <paramref name="assemblies"/> builds, read from the names this
+    /// library gives them; an empty list as soon as one is not among them (a template from elsewhere), since a
+    /// partial list would pair classes with the wrong templates.
+    /// </summary>
+    public static List<CharacterClass> AssemblyClassesOf(IReadOnlyList<Template> assemblies)
+    {
+        var classes = new List<CharacterClass>(assemblies.Count);
+        foreach (var template in assemblies)
+        {
+            var found = false;
+            foreach (var characterClass in Enum.GetValues<CharacterClass>())
+            {
+                if (template.Name != AssemblyName(characterClass)) continue;
+                classes.Add(characterClass);
+                found = true;
+                break;
+            }
+            if (!found) return new List<CharacterClass>();
+        }
+        return classes;
+    }
 
     private static Template Fighter(string name, CharacterClass characterClass, bool isHero, FighterStats stats, FighterEffects effects,
         AnimatorController animatorController) =>

@@ -3,15 +3,21 @@ using Norvale.Engine;
 using Norvale.Engine.Core;
 using Norvale.Engine.UI;
 
+namespace Norvale.Game.Content;
+
 /// <summary>Builds a fighter's health ring: a small canvas of its own under the fighter, so it leaves with it.</summary>
-public static class HealthRingUI
+internal static class HealthRingUI
 {
     public const int SortOrder = 10;
-    public const float Size = 40f;
-    public const float Thickness = 6f;
+    /// <summary>Big enough to read the health left at a glance from the fight's camera: a twelfth of the view's width.</summary>
+    public const float Size = 60f;
+    public const float Thickness = 10f;
 
     /// <summary>The dark ring behind the fill shows past it on both sides, so the fill reads on the red and blue halves.</summary>
-    public const float BackingMargin = 2.5f;
+    public const float BackingMargin = 3f;
+
+    /// <summary>The least distance between two rings' centres on screen: their backings side by side and a sliver between.</summary>
+    public const float Spacing = Size + 2f * BackingMargin + 4f;
 
     /// <summary>How far above the fighter's feet the ring sits, in world units: just over the hat.</summary>
     public const float HeadHeight = 1.5f;

@@ -3,14 +3,16 @@ using Norvale.Engine;
 using Norvale.Engine.Core;
 using Norvale.Engine.UI;
 using Norvale.UI;
-using static UiBuild;
+using static Norvale.Game.Content.UiBuild;
+
+namespace Norvale.Game.Content;
 
 /// <summary>
 /// The menu of the main scene: the win and lose panels over the play area, and the black screen over everything
 /// that hides a level change. Each sits on its own root canvas in the interface's order. The menu's restart
 /// control, level caption, coin counter and settings panel are the HUD's (see <see cref="HudBuilder"/>).
 /// </summary>
-public static class MenuContent
+internal static class MenuContent
 {
     public const int PanelsSortOrder = 30;
 
@@ -77,6 +79,7 @@ public static class MenuContent
         win.closeButton = Button(world, "Next", card, new Vector2(0.5f, 0f), new Vector2(0f, 48f), CloseButtonSize, NextGreen, NextText, 56f);
         win.closeButton.OnClick.AddListener(win.Hide);
         Confetti(world, panel.Transform, panel.AddComponent<ConfettiBurst>());
+        KeptNotice(world, panel.Transform);
 
         var flight = panel.AddComponent<CoinFlight>();
         win.coinFlight = flight;
@@ -208,6 +211,18 @@ public static class MenuContent
         return (row, icon.GetComponent<RectTransform>()!, label);
     }
 
+    /// <summary>The line under the card that tells of survivors the next level cannot keep; hidden unless there are some.</summary>
+    private static void KeptNotice(World world, Transform panel)
+    {
+        var pill = Element(world, "KeptNotice", panel, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(660f, 84f), new Vector2(0.5f, 0.5f));
+        Image(pill, ImageShape.RoundedRectangle, new Color(1f, 1f, 1f, 0.92f), 42f);
+        var text = Element(world, "Text", pill.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620f, 70f), new Vector2(0.5f, 0.5f));
+        var notice = panel.GameObject.AddComponent<KeptFightersNotice>();
+        notice.label = Label(text, "", 36f, Ink, bold: true);
+        notice.pill = pill;
+        pill.SetActive(false);
+    }
+
     /// <summary>The confetti scraps, above the card, fired from the ribbon's two ends.</summary>
     private static void Confetti(World world, Transform panel, ConfettiBurst burst)
     {
@@ -248,11 +263,19 @@ public static class MenuContent
         }
     }
 
-    /// <summary>The black screen of level changes: invisible and letting taps through until a fade raises it.</summary>
+    /// <summary>The black screen of level changes: invisible and letting taps through until a fade raises it; once fully raised it says "Loading".</summary>
     private static Image BuildBlackScreen(World world)
     {
         var canvas = Canvas(world, "BlackFade", BlackFadeSortOrder);
         var image = Image(Filling(world, "Black", canvas), ImageShape.Rectangle, new Color(0f, 0f, 0f, 0f));
+        // The loading form rides on the black: it appears only while the black is fully raised.
+        var sign = Centred(world, "Loading", image.Transform, new Vector2(480f, 80f));
+        var loading = sign.AddComponent<LoadingScreen>();
+        loading.loadingTMP = Label(sign, "Loading", 44f, Color.White, bold: true);
+        sign.SetActive(false);
+        var watcher = image.GameObject.AddComponent<BlackScreenLoadingSign>();
+        watcher.blackImage = image;
+        watcher.sign = sign;
         return image;
     }
 }

@@ -6,12 +6,14 @@ using Norvale.Engine.Rendering;
 using Norvale.Engine.Scenes;
 using EngineMesh = Norvale.Engine.Rendering.Mesh;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// The first scene of a level: the floor the boxes land on and the parts fall onto, the ground zone under it that
 /// catches fallen parts, and the waiting points of the finished fighters. Each piece has its own step in
 /// <see cref="Build"/>, so the stage's controller and templates can be added beside them.
 /// </summary>
-public sealed class StageOneScene : LevelScene
+internal sealed class StageOneScene : LevelScene
 {
     public const int FloorLayer = 9;
     public const string GroundTag = "Ground";
@@ -35,9 +37,16 @@ public sealed class StageOneScene : LevelScene
 
     private const float FloorThickness = 0.3f;
 
-    public StageOneScene(int currentLevelNum, LevelLayout layout)
+    private readonly int fightersAtMost;
+
+    /// <param name="fightersAtMost">
+    /// The most fighters a player can meet this scene with: its own enemy count when 0, more when the difficulty curve
+    /// brings later levels' enemies to it past the last authored level.
+    /// </param>
+    public StageOneScene(int currentLevelNum, LevelLayout layout, int fightersAtMost = 0)
         : base(currentLevelNum, layout)
     {
+        this.fightersAtMost = fightersAtMost;
     }
 
     protected override string StageName => "stage one";
@@ -90,8 +99,9 @@ public sealed class StageOneScene : LevelScene
     private (Transform[] Points, Transform End) BuildWaitingPoints(World world)
     {
         var points = world.CreateObject("PointsToMove");
-        // One point per fighter the level can spawn (its enemy count, at least the first row), row behind row.
-        var count = Math.Clamp(Layout.Enemies.Count, WaitingPoints.Count, MaxWaitingPoints);
+        // One point per fighter the level can spawn (its enemy count, at least the first row), row behind row; the
+        // stage-one controller hides those a level does not use.
+        var count = Math.Clamp(Math.Max(Layout.Enemies.Count, fightersAtMost), WaitingPoints.Count, MaxWaitingPoints);
         var placed = new Transform[count];
         for (var i = 0; i < count; i++)
         {

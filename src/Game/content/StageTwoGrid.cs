@@ -4,6 +4,8 @@ using Norvale.Engine.Core;
 using Norvale.Engine.Physics;
 using Norvale.Engine.Rendering;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// Builds the stage-two grid of a level scene: nine player cells in front of the camera, nine enemy cells across
 /// from them, the drag controller and the cell stage controller with its spawn points. The scene calls
@@ -64,6 +66,9 @@ public static class StageTwoGrid
         {
             fight.Cells = playerCells;
             fight.enemyCells = enemyCells;
+            // The fight stays on the court the grid stands on: a fighter's body keeps inside its frame.
+            fight.ArenaHalfExtents = BattleArena.Size * 0.5f - new Vector2(FighterDragSetup.CapsuleRadius);
+            fight.RingSpacing = HealthRingUI.Spacing;
         }
         return new StageTwoGridParts(playerCells, enemyCells, dragController, cellStage);
     }

@@ -4,12 +4,14 @@ using Norvale.Engine.Core;
 using Norvale.Engine.UI;
 using Norvale.UI;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// The tutorial hints over the play area, on their own canvas above the HUD and below the panels: the tapping hand
 /// with its ring, the hand swiping across the crate, the hand dragging a part, and the typed line for the grid.
 /// Nothing here is a raycast target, so the hints never take the pointer from the game underneath.
 /// </summary>
-public static class TutorialContent
+internal static class TutorialContent
 {
     public const int SortOrder = 20;
 
@@ -37,10 +39,16 @@ public static class TutorialContent
     private const float DragCaptionY = 130f;
 
     /// <summary>
-    /// Stage two's line sits just above the Fight! button, over the player's back row, which the first fighters do
-    /// not stand on: clear of the HUD, of the heroes to drag and of the button it points to.
+    /// Stage two's line sits high, over the scenery between the HUD and the enemy half: every row of cells stays in
+    /// sight (low down it hid the player's third row), and so do the Fight! button and the heroes to drag.
     /// </summary>
-    private const float GridCaptionY = 300f;
+    private const float GridCaptionY = 985f;
+
+    private const float GridCaptionWidth = 680f;
+    private const float GridCaptionHeight = 120f;
+
+    /// <summary>Room between a caption's text and its pill's edge, so no line runs up against the rim.</summary>
+    private static readonly Vector2 PillPadding = new(36f, 14f);
 
     public static TutorialController Build(World world)
     {
@@ -92,7 +100,7 @@ public static class TutorialContent
         var hint = Hint(world, root, "Hold To Move");
         var hand = Element(world, "Hand", hint.Transform, new Vector2(360f, 520f), new Vector2(150f, 150f));
         Picture(hand, ImageShape.Hand, HandColor);
-        Caption(world, hint.Transform, DragText, DragCaptionY);
+        Caption(world, hint.Transform, DragText, DragCaptionY, width: 660f);
         var item = hint.AddComponent<Tutorial_HoldToMove>();
         item.hand = hand.GetComponent<RectTransform>();
         item.moveTime = 1f;
@@ -104,13 +112,13 @@ public static class TutorialContent
     private static Tutorial_TypeText TypeText(World world, Transform root)
     {
         var hint = Hint(world, root, "Type Text");
-        var label = Caption(world, hint.Transform, GridText, GridCaptionY, 660f, 116f, shadow: false);
+        var label = Caption(world, hint.Transform, GridText, GridCaptionY, GridCaptionWidth, GridCaptionHeight, shadow: false);
         // The longer line in a smaller size, so each of its halves fits on one line; typed from the top of a box just
         // two lines tall, so the first line holds still when the second begins.
         label.FontSize = GridFontSize;
         label.Alignment = TextAnchor.UpperCenter;
-        label.GetComponent<RectTransform>()!.Pin(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640f, 2.2f * GridFontSize),
-            new Vector2(0.5f, 0.5f));
+        label.GetComponent<RectTransform>()!.Pin(new Vector2(0.5f, 0.5f), Vector2.Zero,
+            new Vector2(GridCaptionWidth - 2f * PillPadding.X, 2.2f * GridFontSize), new Vector2(0.5f, 0.5f));
         var item = hint.AddComponent<Tutorial_TypeText>();
         item.text = label;
         item.time = 0.04f;
@@ -131,7 +139,8 @@ public static class TutorialContent
 
     /// <summary>
     /// A centred caption, <paramref name="y"/> pixels up from the bottom of the view: bold white text, with a soft
-    /// drop under it when it never changes, on a deep rounded pill ringed in white and lifted by a soft shadow.
+    /// drop under it when it never changes, on a deep rounded pill ringed in white and lifted by a soft shadow. The
+    /// text keeps <see cref="PillPadding"/> clear of the pill's edge all round.
     /// </summary>
     private static TextLabel Caption(World world, Transform parent, string text, float y, float width = 560f, float height = 90f,
         bool shadow = true)
@@ -144,12 +153,13 @@ public static class TutorialContent
         Picture(rim, ImageShape.RoundedRectangle, PillRim).CornerRadius = radius + PillRimWidth;
         var face = UiBuild.Filling(world, "Face", pill.Transform);
         Picture(face, ImageShape.RoundedRectangle, PillFace).CornerRadius = radius;
+        var textSize = size - 2f * PillPadding;
         if (shadow)
         {
-            var drop = UiBuild.Centred(world, "Text shadow", pill.Transform, size, new Vector2(0f, -3f));
+            var drop = UiBuild.Centred(world, "Text shadow", pill.Transform, textSize, new Vector2(0f, -3f));
             Text(drop, text, TextShadow);
         }
-        return Text(UiBuild.Filling(world, "Text", pill.Transform), text, Color.White);
+        return Text(UiBuild.Centred(world, "Text", pill.Transform, textSize), text, Color.White);
     }
 
     private static TextLabel Text(GameObject go, string text, Color colour)

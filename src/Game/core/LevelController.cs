@@ -72,6 +72,7 @@ public sealed class LevelController : Component
     private Action? showFirstHintHandler;
     private Action? afterBoxOpenHandler;
     private int openedBox;
+    private readonly NewFighterChoice newFighterChoice = new();
 
     // Made once with the controller: the routines of every stage would otherwise build their waits anew.
     private readonly WaitUntil fightReady = new(static () => FightController.Instance is not null);
@@ -116,7 +117,10 @@ public sealed class LevelController : Component
         // The content check at start-up rejects such levels; one that slips past (a scene built by other means) is
         // reported and nothing of it spawns or is touched. It ends at once as lost, so the lose panel offers a way
         // on instead of leaving the player on an empty stage with nothing to do.
-        var problem = StageOneContentCheck.ProblemOf(allLevelData, currentLevelNum, PointsToMove.Length);
+        // Past the last authored level the scenes start over, while the enemies follow the curve (see DifficultyCurve).
+        var enemiesLevel = allLevelData.Difficulty.EnemiesForScene(currentLevelNum, SLS.Data.Game.LevelUI.Value, allLevelData.CountOfEnemiesPerLevel.Count);
+        var problem = StageOneContentCheck.ProblemOf(allLevelData, currentLevelNum, PointsToMove.Length)
+            ?? (enemiesLevel != currentLevelNum ? StageOneContentCheck.ProblemOf(allLevelData, enemiesLevel, PointsToMove.Length) : null);
         if (problem is not null)
         {
             World.Log.Error($"Stage one of level {currentLevelNum} cannot be set up: {problem}.");
@@ -124,7 +128,7 @@ public sealed class LevelController : Component
             hub.LevelEnd(false);
             return;
         }
-        SpawnAssembling();
+        SpawnAssembling(enemiesLevel);
 
         PartController.OnGrabStart = new CallbackList<PartController>();
         PartController.OnGrabStop = new CallbackList<PartController>();
@@ -182,12 +186,12 @@ public sealed class LevelController : Component
     }
 
     /// <summary>How many fighters to assemble: the level's enemy count less the kept fighters, at least one.</summary>
-    private void SpawnAssembling()
+    private void SpawnAssembling(int enemiesLevel)
     {
         tmpAssembl = new List<GameObject>();
         CurrentLevelData.CurretLevelCharacters = new List<Character>();
-        var kept = KeptFighters();
-        var n = allLevelData.CountOfEnemiesPerLevel[currentLevelNum - 1] - kept;
+        var kept = KeptFighters.Total();
+        var n = allLevelData.CountOfEnemiesPerLevel[enemiesLevel - 1] - kept;
         if (n < 1)
         {
             SpawnerAssembling(1);
@@ -199,28 +203,18 @@ public sealed class LevelController : Component
         }
     }
 
-    private static int KeptFighters()
-    {
-        // Summed wide and capped: a damaged document's huge counts must not wrap round to a negative total, which
-        // would ask for billions of crates.
-        var kept = 0L;
-        var stored = SLS.Data.Game.StoredCharacters.StoregeCharacters;
-        for (var i = 0; i < stored.Count; i++)
-        {
-            var counts = stored[i].Counts.Value;
-            if (counts > 0) kept += counts;
-        }
-        return (int)Math.Min(kept, int.MaxValue);
-    }
-
     private void SpawnerAssembling(int charactersCount)
     {
         Boxes = new UnboxController[charactersCount];
         assemblyControllers = new AssemblyController[charactersCount];
         var characters = CurrentLevelData.CurretLevelCharacters;
+        // A scene holds waiting points for the most fighters it can ever be played with; those this level leaves
+        // empty would only mark places nobody comes to.
+        for (var p = charactersCount; p < PointsToMove.Length; p++) PointsToMove[p].GameObject.SetInactive();
+        newFighterChoice.Begin();
         for (var i = 0; i < charactersCount; i++)
         {
-            var template = allLevelData.AssemblyPrefDatas.GetRandom()!;
+            var template = newFighterChoice.Next(allLevelData);
             var instanceObject = Instantiate(template);
             tmpAssembl.Add(instanceObject);
             var prefData = instanceObject.GetComponent<AssemblyPrefData>()!;

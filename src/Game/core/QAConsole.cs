@@ -4,8 +4,8 @@ using Norvale.Engine.UI;
 
 /// <summary>
 /// The testers' panel: type a scene number of the build and jump to the level whose pair of scenes holds it.
-/// The jump goes through the hub's normal restart (fade, the old pair unloaded, the new first scene loaded), so the
-/// next level and a restart carry on from the level jumped to.
+/// The jump goes through the hub's normal restart (fade, the old pair unloaded, the new first scene loaded) and sets
+/// both level counters, so the caption shows the level jumped to and the next level and a restart carry on from it.
 /// </summary>
 public sealed class QAConsole : Component
 {
@@ -74,18 +74,31 @@ public sealed class QAConsole : Component
     /// <summary>The saved level counter whose pair holds build scene <paramref name="sceneNumber"/> (1 and 2 → 0, 3 and 4 → 2, …).</summary>
     public static int LevelOfScene(int sceneNumber) => (sceneNumber - 1) / 2 * 2;
 
-    /// <summary>Points the saved counter at the level and leaves the current one, as a restart does.</summary>
+    /// <summary>
+    /// Points the saved counters at the level and leaves the current one through the hub's restart: behind the fade
+    /// to black, the old pair unloaded, then the level the counters point at started.
+    /// </summary>
     public void UnloadLogic(int levelNumber)
     {
-        SLS.Data.Game.Level.Value = levelNumber;
-        GameC.Instance?.UnloadLevel(false);
+        PointCountersAt(levelNumber);
+        GameC.Instance?.RestartLevel();
     }
 
-    /// <summary>Starts the level the saved counter points at; the level loader fades, unloads the old pair and loads the new.</summary>
-    public void LoadLogic(int levelNumber)
+    /// <summary>Points the saved counters at the level; the restart <see cref="UnloadLogic"/> began loads it once the screen is black.</summary>
+    public void LoadLogic(int levelNumber) => PointCountersAt(levelNumber);
+
+    /// <summary>
+    /// Both counters, so they stay a pair (the displayed number is one more than half the saved one) and the caption
+    /// shows the level jumped to; and in one write, so a crash never leaves them apart.
+    /// </summary>
+    private static void PointCountersAt(int levelNumber)
     {
-        SLS.Data.Game.Level.Value = levelNumber;
-        GameC.Instance?.LoadLevel();
+        var game = SLS.Data.Game;
+        using (SaveBatch.Begin())
+        {
+            game.Level.Value = levelNumber;
+            game.LevelUI.Value = levelNumber / 2 + 1;
+        }
     }
 
     private void ShowMessage(string message)

@@ -20,8 +20,21 @@ public sealed class AllLevelData
     /// <summary>Enemies per level, indexed by the level scene's own number minus 1.</summary>
     public List<int> CountOfEnemiesPerLevel = new();
 
+    /// <summary>How much stronger than their templates each level's enemies are (see <see cref="DifficultyCurve"/>).</summary>
+    public DifficultyCurve Difficulty = DifficultyCurve.Flat;
+
+    /// <summary>Every authored level's enemies, in level order: past the last level the curve brings earlier ones round again.</summary>
+    public IReadOnlyList<LevelLayout> LevelLayouts = Array.Empty<LevelLayout>();
+
     /// <summary>Assembly templates (each with an <see cref="AssemblyPrefData"/> at its root) to pick from.</summary>
     public List<Template> AssemblyPrefDatas = new();
+
+    /// <summary>
+    /// The fighter class each of <see cref="AssemblyPrefDatas"/> builds, in the same order, so a new fighter's class
+    /// can be chosen before its template is made (see <see cref="NewFighterChoice"/>). Filled by the content, which made
+    /// the templates; empty when it cannot say.
+    /// </summary>
+    public List<CharacterClass> AssemblyPrefClasses = new();
 
     // Cell Stage
     public float OffsetToSpawnCharacters;

@@ -3,6 +3,8 @@ using System.Text.Json;
 using Norvale.Engine;
 using Norvale.Engine.Core;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// Reads the fields of one object of a tuning file, each required, turning every missing or misshapen value into a
 /// <see cref="TuningFileException"/> that names the file and the field.
@@ -38,6 +40,36 @@ internal sealed class TuningSection
         var value = Required(name);
         if (value.ValueKind != JsonValueKind.Object) throw Fail(FieldPath(name), "must be an object.");
         return new TuningSection(value, fileName, FieldPath(name), templates);
+    }
+
+    /// <summary>A non-empty list of objects inside this one, each read as a section of its own.</summary>
+    public List<TuningSection> ChildList(string name)
+    {
+        var value = RequiredArray(name);
+        var list = new List<TuningSection>(value.GetArrayLength());
+        var index = 0;
+        foreach (var item in value.EnumerateArray())
+        {
+            var itemPath = ItemPath(name, index++);
+            if (item.ValueKind != JsonValueKind.Object) throw Fail(itemPath, "must be an object.");
+            list.Add(new TuningSection(item, fileName, itemPath, templates));
+        }
+        return list;
+    }
+
+    /// <summary>Whether the optional field <paramref name="name"/> is there; a field asked about is a known one.</summary>
+    public bool Has(string name)
+    {
+        read.Add(name);
+        return element.TryGetProperty(name, out _);
+    }
+
+    /// <summary>A piece of text.</summary>
+    public string Text(string name)
+    {
+        var value = Required(name);
+        if (value.ValueKind != JsonValueKind.String) throw Fail(FieldPath(name), "must be a text.");
+        return value.GetString()!;
     }
 
     /// <summary>A whole number.</summary>

@@ -7,9 +7,10 @@ using Norvale.Engine.Scheduling;
 using Norvale.Engine.Tweening;
 
 /// <summary>
-/// One fighter in the fight, the player's or an enemy: picks the nearest living opponent, walks to it under
-/// physics, attacks it in a fixed cycle until it is dead, then picks the next one. The fighter that finds its target
-/// dead while one side is empty ends the level.
+/// One fighter in the fight, the player's or an enemy: picks the nearest living opponent, walks under physics to its
+/// slot by it (see <see cref="FightSlots"/>), attacks it in a fixed cycle until it is dead, then picks the next one.
+/// While it strikes it keeps to that slot, so an archer backs off from a foe that comes at it and a swordsman follows
+/// one that backs away. The fighter that finds its target dead while one side is empty ends the level.
 /// </summary>
 public sealed class FightCharacterController : Component
 {
@@ -20,6 +21,29 @@ public sealed class FightCharacterController : Component
     private const float DeathLieSeconds = 3f;
     private const float DeathSinkDepth = 0.1f;
     private const float DeathSinkSeconds = 0.5f;
+
+    /// <summary>How far inside its reach a fighter stands, so that small pushes of the crowd leave it in reach.</summary>
+    internal const float HoldInset = 0.04f;
+
+    /// <summary>
+    /// How much nearer than its slot a fighter may start its blows: a fighter that has strayed closer (an archer a
+    /// foe walked up to) first steps back to its range, unless the arena's edge stops it or <see cref="BackOffSeconds"/>
+    /// have gone by (a foe that keeps coming is shot at, not run from for ever).
+    /// </summary>
+    internal const float HoldBand = 0.5f;
+
+    /// <summary>
+    /// The longest a fighter steps back before its first blow at a target. Kept short: an archer stepping back is an
+    /// archer not shooting, and longer back-offs drew the shipped levels' fights past their watchable length.
+    /// </summary>
+    internal const float BackOffSeconds = 0.2f;
+
+    // Within this of its slot a fighter slows down, so it settles there instead of stepping past it.
+    private const float ArrivalRadius = 0.3f;
+    // Within this of its slot a fighter has arrived, even when the crowd keeps it from the very point.
+    private const float ArrivedDistance = 0.15f;
+    // Keeping to its slot while it strikes, a fighter moving faster than this runs; slower, it stands.
+    private const float HoldRunSpeed = 0.3f;
 
     public bool IsHero;
 
@@ -79,6 +103,17 @@ public sealed class FightCharacterController : Component
     private FighterRoutineBody? walkBody;
     private FighterRoutineBody? fightBody;
     private GameC? subscribedHub;
+    // True while the blows run: the fighter keeps to its slot at each fixed step.
+    private bool holding;
+    private bool holdRunning;
+    // Seconds this walk has spent stepping back from a target nearer than the fighter's slot.
+    private float backedOff;
+
+    /// <summary>The fighter's health ring, when its outline carries one.</summary>
+    internal HealthRing? Ring => healthRing;
+
+    /// <summary>The distance from its target at which the fighter stands to strike: just inside its reach.</summary>
+    internal float HoldRadius => Math.Max(0f, StopDistance() - HoldInset);
 
     /// <summary>The fighter's current target, if it holds one that has not been destroyed.</summary>
     public FightCharacterController? Target => myEnemyController.OrNull();
@@ -91,7 +126,7 @@ public sealed class FightCharacterController : Component
         stepFight = StepFight;
         walkBody = new FighterRoutineBody(stepWalk);
         fightBody = new FighterRoutineBody(stepFight);
-        inRangeWait = new WaitUntil(IsAtMostStopDistance);
+        inRangeWait = new WaitUntil(IsInReachOrLost);
         onLevelEnd = OnLevelEnd;
         var data = GetComponent<CharacterData>();
         if (data is not null)
@@ -133,7 +168,7 @@ public sealed class FightCharacterController : Component
         // Times set between the build and the start still count.
         if (attackWait is null || attackWait.Seconds != attackTime) attackWait = new WaitForSeconds(attackTime);
         if (delayWait is null || delayWait.Seconds != delayBetweenAttacks) delayWait = new WaitForSeconds(delayBetweenAttacks);
-        inRangeWait ??= new WaitUntil(IsAtMostStopDistance);
+        inRangeWait ??= new WaitUntil(IsInReachOrLost);
         subscribedHub = GameC.Instance;
         if (subscribedHub is not null)
         {
@@ -155,6 +190,7 @@ public sealed class FightCharacterController : Component
     /// <summary>Choose a target and walk to it.</summary>
     public void StartFight()
     {
+        StopHolding();
         CalculateDistToEnemys();
         if (myEnemyController is null) return;
         if (IsAlive(myEnemyController))
@@ -230,8 +266,8 @@ public sealed class FightCharacterController : Component
 
     public void LevelEnd(bool isWin) => GameC.Instance.OrNull()?.LevelEnd(isWin);
 
-    // The walk: run at the target under physics until in reach, then wait until in range and fight; a target
-    // lost on the way means choosing the next one.
+    // The walk: run to the slot by the target under physics until in place, then wait until in reach and fight; a
+    // target lost on the way means choosing the next one.
     private IEnumerator WalkController() => Started(ref walkBody, stepWalk!);
 
     private bool StepWalk(FighterRoutineBody walk)
@@ -241,21 +277,21 @@ public sealed class FightCharacterController : Component
             case FighterStage.Starting:
                 if (rigidbody is not null) rigidbody.IsKinematic = false;
                 myAnimatorController?.Run();
+                backedOff = 0f;
                 break;
             case FighterStage.Closing:
                 walk.Free();
                 myAnimatorController?.Idle();
                 StopBody();
+                holding = true;
+                holdRunning = false;
                 RunCoroutine(Fighting());
                 return false;
         }
-        if (IsAlive(myEnemyController) && DistanceToEnemy() >= StopDistance())
+        if (IsAlive(myEnemyController) && !IsInPlace())
         {
-            var here = Transform.Position;
-            var there = myEnemy!.Transform.Position;
-            var d = Vector3.Normalize(there - here);
-            if (rigidbody is not null) rigidbody.Velocity = new Vector3(d.X, 0f, d.Z) / speed;
-            Transform.LookAt(new Vector3(there.X, here.Y, there.Z), Vector3.UnitY);
+            if (DistanceToEnemy() < HoldRadius - HoldBand) backedOff += World.Clock.FixedDeltaTime;
+            Steer(walking: true);
             walk.Stage = FighterStage.Walking;
             walk.Current = Wait.FixedStep;
             return true;
@@ -286,13 +322,14 @@ public sealed class FightCharacterController : Component
                 fight.KnownHealth = fight.Enemy?.Health ?? -1;
                 break;
             case FighterStage.WindingUp:
-                strike?.Launch(myClass, myEnemy, bulletPref, delayBetweenAttacks);
+                fight.BlowCarried = strike?.Launch(myClass, fight.Enemy, dammage, bulletPref, delayBetweenAttacks) ?? false;
                 fight.Stage = FighterStage.Launched;
                 fight.Current = Wait.EndOfFrame;
                 return true;
             case FighterStage.Launched:
-                if (!IsAlive(fight.Enemy)) return EndFighting(fight);
-                fight.Enemy!.TakeDammage(dammage);
+                if (!IsAlive(fight.Enemy) || fight.Enemy is null) return EndFighting(fight);
+                // An arrow carries its blow and lands it when it arrives.
+                if (!fight.BlowCarried) fight.Enemy.TakeDammage(dammage);
                 fight.KnownHealth = fight.Enemy.Health;
                 fight.Stage = FighterStage.Recovering;
                 fight.Current = delayWait;
@@ -313,6 +350,7 @@ public sealed class FightCharacterController : Component
     {
         fight.Free();
         StopAllCoroutines();
+        StopHolding();
         ContinueFightCheck();
         return false;
     }
@@ -339,9 +377,93 @@ public sealed class FightCharacterController : Component
 
     private void OnLevelEnd(bool obj) => myAnimatorController?.OnWin();
 
+    protected override void FixedUpdate()
+    {
+        if (!holding) return;
+        if (isDead || !IsAlive(myEnemyController) || rigidbody is null || rigidbody.IsKinematic)
+        {
+            StopHolding();
+            return;
+        }
+        var pace = Steer(walking: false);
+        var running = pace > HoldRunSpeed;
+        if (running == holdRunning) return;
+        holdRunning = running;
+        if (running) myAnimatorController?.Run();
+        else myAnimatorController?.Idle();
+    }
+
+    // Sets the velocity that takes the fighter to its slot by the target, facing the target; the pace it set. Once the
+    // blows have begun, a fighter that a foe has come right up to stands its ground and strikes rather than backing
+    // away across the arena with the foe after it (the chase would only draw the fight out).
+    private float Steer(bool walking)
+    {
+        var fight = FightController.Instance;
+        if (fight is null || myEnemyController is null || rigidbody is null) return 0f;
+        var here = Transform.Position;
+        if (!walking && DistanceToEnemy() < HoldRadius - HoldBand)
+        {
+            rigidbody.Velocity = Vector3.Zero;
+            Face(myEnemyController.Transform.Position);
+            return 0f;
+        }
+        var to = Goal(fight) - here;
+        to.Y = 0f;
+        var distance = to.Length();
+        // On the way the pace is 1 / Speed; near the slot it eases off so the fighter settles instead of stepping past.
+        // The slot moves with the target, so the target's motion away and round is added: a fighter keeps up with one
+        // on the move. Its motion towards the fighter is not: one coming closer is met, not backed away from.
+        var full = 1f / speed;
+        var there = myEnemyController.Transform.Position;
+        var toward = new Vector3(there.X - here.X, 0f, there.Z - here.Z);
+        var velocity = myEnemyController.PlanarVelocity;
+        var coming = Vector3.Dot(velocity, toward);
+        if (coming < 0f && toward.LengthSquared() > 1e-8f) velocity -= toward * (coming / toward.LengthSquared());
+        if (distance > 1e-4f) velocity += to * (Math.Min(1f, distance / ArrivalRadius) * full / distance);
+        var pace = velocity.Length();
+        if (pace > full)
+        {
+            velocity *= full / pace;
+            pace = full;
+        }
+        rigidbody.Velocity = velocity;
+        Face(there);
+        return pace;
+    }
+
+    private void Face(Vector3 there)
+    {
+        var here = Transform.Position;
+        if (new Vector2(there.X - here.X, there.Z - here.Z).LengthSquared() > 1e-8f) Transform.LookAt(new Vector3(there.X, here.Y, there.Z), Vector3.UnitY);
+    }
+
+    /// <summary>The fighter's velocity over the ground; none while its body is kinematic.</summary>
+    internal Vector3 PlanarVelocity
+    {
+        get
+        {
+            if (rigidbody is null || rigidbody.IsKinematic) return Vector3.Zero;
+            var v = rigidbody.Velocity;
+            return new Vector3(v.X, 0f, v.Z);
+        }
+    }
+
+    private Vector3 Goal(FightController fight) =>
+        FightSlots.Goal(this, myEnemyController!, IsHero ? fight.Characters : fight.Enemys, fight.ArenaHalfExtents);
+
+    private void StopHolding()
+    {
+        if (!holding) return;
+        holding = false;
+        if (holdRunning) myAnimatorController?.Idle();
+        holdRunning = false;
+        StopBody();
+    }
+
     // A fighter killed mid-walk would otherwise glide on with its last velocity.
     private void StopWhereFallen()
     {
+        holding = false;
         StopBody();
         if (rigidbody is not null) rigidbody.IsKinematic = true;
     }
@@ -351,7 +473,21 @@ public sealed class FightCharacterController : Component
         if (rigidbody is not null && !rigidbody.IsKinematic) rigidbody.Velocity = Vector3.Zero;
     }
 
-    private bool IsAtMostStopDistance() => !IsAlive(myEnemyController) || DistanceToEnemy() <= StopDistance();
+    // The walk found the fighter in place; a foe coming closer meanwhile does not send it walking again.
+    private bool IsInReachOrLost() => !IsAlive(myEnemyController) || DistanceToEnemy() < StopDistance();
+
+    // In reach, and not so much nearer than its slot that it should step back first (unless it cannot).
+    private bool IsInPlace()
+    {
+        var distance = DistanceToEnemy();
+        if (distance >= StopDistance()) return false;
+        if (distance >= HoldRadius - HoldBand || backedOff >= BackOffSeconds) return true;
+        var fight = FightController.Instance;
+        if (fight is null) return true;
+        var goal = Goal(fight);
+        var here = Transform.Position;
+        return new Vector2(goal.X - here.X, goal.Z - here.Z).Length() <= ArrivedDistance;
+    }
 
     private float DistanceToEnemy() => Vector3.Distance(Transform.Position, myEnemy!.Transform.Position);
 

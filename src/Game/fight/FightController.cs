@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Norvale.Engine.Core;
 using Norvale.Engine.Scheduling;
 using Norvale.Engine.Tweening;
@@ -11,7 +12,7 @@ using Norvale.Engine.UI;
 public sealed class FightController : Component
 {
     /// <summary>Where the cells sink to when the fight begins.</summary>
-    public const float SunkCellHeight = -2.75f;
+    internal const float SunkCellHeight = -2.75f;
 
     private const float CellSinkSeconds = 0.5f;
     private const float EnemyCellsOffDelay = 0.75f;
@@ -58,7 +59,14 @@ public sealed class FightController : Component
     /// <summary>The level, counted from 1, that this scene belongs to.</summary>
     public int MyLevelNum;
 
+    /// <summary>
+    /// How far from the arena's centre (the world's origin) a fighter's feet may go, on x and z; the fight keeps its
+    /// fighters and their slots within it. Unbounded unless the scene gives its arena.
+    /// </summary>
+    internal Vector2 ArenaHalfExtents = new(float.PositiveInfinity, float.PositiveInfinity);
+
     private readonly EnemyCellRule enemyCellRule = new();
+    private readonly HealthRingLayout ringLayout = new();
     private readonly FighterWarming fighterWarming = new();
     private GameC? subscribedHub;
     private LevelController? subscribedLevel;
@@ -85,6 +93,9 @@ public sealed class FightController : Component
     /// always finds a cell.
     /// </summary>
     public int MaxKeptCharacters => Math.Max(0, Cells.Length - 1);
+
+    /// <summary>Survivors of the fight's result that the next level cannot keep, being over <see cref="MaxKeptCharacters"/>.</summary>
+    public int LeftBehind => Math.Max(0, Result.Survivors - MaxKeptCharacters);
 
     /// <summary>The result when one side is empty: the player wins unless more enemies than fighters are left.</summary>
     public static bool PlayerWins(int enemies, int characters) => enemies <= characters;
@@ -133,6 +144,20 @@ public sealed class FightController : Component
         SpawnEnemies();
     }
 
+    protected override void FixedUpdate()
+    {
+        if (isFightRunning) FightSpacing.Apply(Characters, Enemys, ArenaHalfExtents);
+    }
+
+    /// <summary>The least distance between two health rings on screen, in pixels; the scene sets it from the ring's size.</summary>
+    internal float RingSpacing;
+
+    // After everything has moved, before the rings are drawn.
+    protected override void LateUpdate()
+    {
+        if (RingSpacing > 0f) ringLayout.Arrange(Characters, Enemys, World.Rendering.MainCamera, RingSpacing);
+    }
+
     protected override void OnDestroy()
     {
         if (subscribedHub is not null)
@@ -158,13 +183,12 @@ public sealed class FightController : Component
     /// <summary>Places the kept fighters on the first free player cells, in stored class order.</summary>
     public void SpawnCharactersFromData()
     {
-        var stored = SLS.Data.Game.StoredCharacters.StoregeCharacters;
+        var stored = KeptFighters.Records;
         for (var r = 0; r < stored.Count; r++)
         {
-            var record = stored[r];
-            var counts = record.Counts.Value;
+            var counts = KeptFighters.OfRecord(r);
             if (counts <= 0) continue;
-            var template = GetCharacter(record.CharacterClass.Value);
+            var template = GetCharacter(stored[r].CharacterClass.Value);
             for (var n = 0; n < counts; n++)
             {
                 // A full grid takes no more, however many the document says were kept.
@@ -308,7 +332,13 @@ public sealed class FightController : Component
     {
         var hub = GameC.Instance;
         if (hub is null || !hub.IsSpawnExtraEnemy) return;
+        var before = Enemys.Count;
         SpawnEnemiesSetCell(1);
+        // The extra enemy is as strong as the authored ones of the player's level.
+        for (var i = before; i < Enemys.Count; i++)
+        {
+            if (Enemys[i].GetComponent<CharacterData>() is { } stats) AllLevelData.Difficulty.Strengthen(stats, SLS.Data.Game.LevelUI.Value, AllLevelData.CountOfEnemiesPerLevel.Count);
+        }
         hub.IsSpawnExtraEnemy = false;
     }
 

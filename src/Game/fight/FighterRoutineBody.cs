@@ -1,5 +1,7 @@
 using System.Collections;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// A fighter's walk or blow cycle as a routine body the fighter keeps and starts again, so walking to a target and
 /// fighting it build no iterator per start. The steps themselves live in <see cref="FightCharacterController"/>; the
@@ -20,6 +22,9 @@ internal sealed class FighterRoutineBody : IEnumerator
     /// <summary>The target's health after the last blow; -1 when there was no target.</summary>
     public int KnownHealth;
 
+    /// <summary>True when the last blow went off with an arrow, which lands it when it arrives.</summary>
+    public bool BlowCarried;
+
     /// <summary>True from the start until the steps end; a body in use by a running routine is never started again.</summary>
     public bool InUse;
 
@@ -31,6 +36,7 @@ internal sealed class FighterRoutineBody : IEnumerator
         Stage = FighterStage.Starting;
         Enemy = null;
         KnownHealth = -1;
+        BlowCarried = false;
         Current = null;
         InUse = true;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Norvale.Engine.Core;
-using Norvale.Engine.Tweening;
+
+namespace Norvale.Game;
 
 /// <summary>
 /// What a fighter's blows show: the swing's own effect and trail, what the class sends once the swing is done (an
@@ -21,14 +22,16 @@ internal sealed class FighterStrike
         owner.myTrail?.SetActive();
     }
 
-    /// <summary>What the blow sends once the swing is done, by class, at <paramref name="target"/>.</summary>
-    public void Launch(CharacterClass characterClass, GameObject? target, Template? bullet, float delayBetweenAttacks)
+    /// <summary>
+    /// What the blow sends once the swing is done, by class, at <paramref name="target"/>. True when an arrow carries
+    /// the blow and lands it on arrival; otherwise the blow is the caller's to land now.
+    /// </summary>
+    public bool Launch(CharacterClass characterClass, FightCharacterController? target, int dammage, Template? bullet, float delayBetweenAttacks)
     {
         switch (characterClass)
         {
             case CharacterClass.Archer:
-                ShootArrow(target, bullet, delayBetweenAttacks);
-                break;
+                return ShootArrow(target, dammage, bullet, delayBetweenAttacks);
             case CharacterClass.Wizard:
                 // A target removed during the swing gets no spell (nor arrow, below); the blow is skipped anyway.
                 if (target.IsAlive())
@@ -36,10 +39,10 @@ internal sealed class FighterStrike
                     owner.World.Sound.Play(FightSounds.Missile);
                     AddTemporary(owner.vfxOnEnenmy, target.Transform.Position);
                 }
-                break;
+                return false;
             default:
                 owner.myTrail?.SetInactive();
-                break;
+                return false;
         }
     }
 
@@ -61,18 +64,21 @@ internal sealed class FighterStrike
         return instance;
     }
 
-    private void ShootArrow(GameObject? target, Template? bullet, float delayBetweenAttacks)
+    // The arrow flies for half the pause between blows, so it lands before the next swing begins.
+    private bool ShootArrow(FightCharacterController? target, int dammage, Template? bullet, float delayBetweenAttacks)
     {
-        if (bullet is null || !target.IsAlive()) return;
-        var here = owner.Transform.Position;
-        var arrow = AddTemporary(bullet, here + new Vector3(0f, 0.1f, 0f));
-        if (arrow is null) return;
+        if (bullet is null || !target.IsAlive()) return false;
+        var arrow = AddTemporary(bullet, owner.Transform.Position + new Vector3(0f, 0.1f, 0f));
+        if (arrow is null) return false;
         owner.World.Sound.Play(FightSounds.Missile);
-        var there = target.Transform.Position;
-        arrow.Transform.LookAt(there, Vector3.UnitY);
-        var leg = 0.25f * delayBetweenAttacks;
-        owner.World.Tweens.Sequence()
-            .Append(arrow.Transform.DoMove(here + new Vector3(0f, 0.2f, 0f), leg).SetEase(Ease.Linear))
-            .Append(arrow.Transform.DoMove(there, leg).SetEase(Ease.InExpo));
+        var projectile = arrow.GetComponent<Projectile>();
+        if (projectile is null)
+        {
+            // An arrow template without its flight carries nothing: the blow lands at once and the look goes back.
+            owner.World.Pools.Return(arrow);
+            return false;
+        }
+        projectile.Launch(target, dammage, 0.25f * delayBetweenAttacks);
+        return true;
     }
 }

@@ -1,5 +1,7 @@
 using Norvale.Engine.Core;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// Builds, with the fight scene, the player's fighters stage two will place: the kept ones and those assembled in
 /// stage one, per template and never more than there are cells. Stage two then takes them from the world's pool
@@ -14,8 +16,8 @@ internal sealed class FighterWarming
     public void Warm(World world, AllLevelData heroes, int cells)
     {
         needs.Clear();
-        var stored = SLS.Data.Game.StoredCharacters.StoregeCharacters;
-        for (var r = 0; r < stored.Count; r++) Add(ClassTemplates.Hero(heroes, (CharacterClass)stored[r].CharacterClass.Value), stored[r].Counts.Value, cells);
+        var stored = KeptFighters.Records;
+        for (var r = 0; r < stored.Count; r++) Add(ClassTemplates.Hero(heroes, (CharacterClass)stored[r].CharacterClass.Value), KeptFighters.OfRecord(r), cells);
         var records = LevelController.Instance?.CurrentLevelData.CurretLevelCharacters;
         if (records is not null)
         {

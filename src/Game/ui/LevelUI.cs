@@ -34,6 +34,14 @@ public sealed class LevelUI : Component
         hub.OnLevelUIUpdate -= SetLevel;
     }
 
+    protected override void Start()
+    {
+        // The first picture already names the level being loaded: the saved counter the hub is about to announce,
+        // so the caption is never an empty pill while the level comes in.
+        var label = levelText.OrNull();
+        if (label is not null && label.Text.Length == 0 && SaveLoadSystem.Instance?.Data is { } data) Show(data.Game.LevelUI.Value);
+    }
+
     public void SetLevel(int levelNumber)
     {
         if (MenuUI.Instance is not null && !LevelView.IsCovered() && !LevelView.IsClear())

@@ -58,7 +58,7 @@ public sealed class AuthorEnemiesCommandTests : IDisposable
 
     [Theory]
     [InlineData("--level", "0", "--count", "2")]
-    [InlineData("--level", "7", "--count", "2")]
+    [InlineData("--level", "999", "--count", "2")]
     [InlineData("--level", "x", "--count", "2")]
     [InlineData("--level", "2", "--count", "-1")]
     [InlineData("--level", "2")]
@@ -111,6 +111,25 @@ public sealed class AuthorEnemiesCommandTests : IDisposable
         AssertUnchanged();
         Assert.Contains($"simulated failure of {step} #{call}", error.ToString());
         Assert.Contains($"every file is as it was: {levelFile} and {tuningFile}.", error.ToString());
+    }
+
+    [Theory]
+    [InlineData("levels.json")]
+    [InlineData("tuning.json")]
+    public void A_real_rename_that_fails_leaves_both_files_as_they_were(string blocked)
+    {
+        // A folder where the writer keeps the old text makes the real replacement of that file fail.
+        Directory.CreateDirectory(Path.Combine(folder, blocked + LevelListWriter.KeptSuffix, "inside"));
+        var error = new StringWriter();
+
+        var code = new AuthorEnemiesCommand().Run(3, 2, 0, levelFile, new StringWriter(), error);
+
+        Assert.Equal(Norvale.Desktop.Hosting.GameLauncher.StartupError, code);
+        Assert.Equal(shippedLevels, File.ReadAllText(levelFile));
+        Assert.Equal(shippedTuning, File.ReadAllText(tuningFile));
+        Assert.Contains($"could not replace {Path.Combine(folder, blocked)}", error.ToString());
+        Assert.Contains("every file is as it was", error.ToString());
+        GameContent.Load(folder);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public sealed class ReleaseOverGhostTests
         var snapped = 0;
         var misses = new List<string>();
         // Four parts a crate, each released once at its own random point of its ghost.
-        for (var world = 0; world < 10; world++)
+        for (var world = 0; world < 25; world++)
         {
             var run = OpenFirstCrate(world + 1);
             var entries = run.Level!.assemblyControllers[0].parts;
@@ -37,7 +37,7 @@ public sealed class ReleaseOverGhostTests
         }
 
         Console.WriteLine($"Releases over the ghost: {snapped} of {releases} snapped");
-        Assert.Equal(40, releases);
+        Assert.Equal(100, releases);
         Assert.True(snapped >= 0.95 * releases, $"{snapped} of {releases} snapped; missed: {string.Join("; ", misses)}");
     }
 

@@ -58,6 +58,8 @@ public sealed class DragObjectTests
         Assert.Equal(1, ((SoundRecorder)stage.World.Sound).Count(DragSounds.Drop));
         Assert.Equal(["drag", "drop"], a.GetComponentInChildren<AnimationLog>()!.Heard);
         Assert.True(a.CanCollide);
+        // Every cell idle once the fighters stand: the home left behind as much as the one dropped on.
+        Assert.All(stage.Cells, c => AssertSameColor(c.StartCellColor, c.CurrentColor));
     }
 
     [Fact]
@@ -82,6 +84,8 @@ public sealed class DragObjectTests
         Assert.Same(fighter.GameObject, stage.Cells[0].MyObject);
         AssertNear(stage.Cells[0].Transform.Position, fighter.Transform.Position);
         Assert.True(stage.FinishButtonShown);
+        stage.Host.RunSeconds(1f);
+        Assert.All(stage.Cells, c => AssertSameColor(c.StartCellColor, c.CurrentColor));
     }
 
     [Fact]
@@ -185,6 +189,51 @@ public sealed class DragObjectTests
         AssertNear(target, fighter.Transform.Position);
         Assert.Same(stage.Cells[5], fighter.startCell);
         Assert.Null(stage.Cells[0].MyObject);
+        Assert.All(stage.Cells, c => AssertSameColor(c.StartCellColor, c.CurrentColor));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_fighter_snatched_to_a_free_cell_at_once_leaves_its_home_idle(int heldFrames)
+    {
+        var stage = StageTwoWorld.Create(NoneKept, (CharacterClass.Warior, 1));
+        stage.StartStageTwo();
+        var fighter = stage.FighterOn(0);
+        var to = stage.ScreenOf(stage.Cells[8].Transform.Position);
+
+        // Lifted, flung across the grid in one move and let go straight away.
+        stage.Host.Press(stage.ScreenOfFighter(fighter));
+        stage.Host.Step();
+        stage.Host.Move(to);
+        stage.Host.Step(1 + heldFrames);
+        stage.Drop(to);
+        stage.Host.RunSeconds(1.5f);
+
+        Assert.Same(stage.Cells[8], fighter.startCell);
+        Assert.All(stage.Cells, c => AssertSameColor(c.StartCellColor, c.CurrentColor));
+    }
+
+    [Fact]
+    public void A_home_cell_lit_by_a_contact_on_the_way_back_is_idle_once_the_fighter_is_home()
+    {
+        var stage = StageTwoWorld.Create(NoneKept, (CharacterClass.Warior, 1));
+        stage.StartStageTwo();
+        var fighter = stage.FighterOn(0);
+        // Let go off the grid, so the fighter travels home for a while.
+        var point = new Vector3(6f, 0f, -2f);
+        stage.Carry(fighter, stage.ScreenOf(point));
+        stage.Drop(stage.ScreenOf(point));
+        var home = stage.Cells[0];
+
+        // Past the drop's own clean-up, a contact lights the home while the fighter is still on its way.
+        stage.Host.RunSeconds(0.2f);
+        home.OnActivate();
+        stage.Host.RunSeconds(1.5f);
+
+        Assert.Same(home, fighter.startCell);
+        Assert.All(stage.Cells, c => AssertSameColor(c.StartCellColor, c.CurrentColor));
     }
 
     [Fact]

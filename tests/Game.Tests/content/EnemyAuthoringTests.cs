@@ -40,7 +40,7 @@ public sealed class EnemyAuthoringTests
 
     [Theory]
     [InlineData(0, 1)]
-    [InlineData(7, 1)]
+    [InlineData(999, 1)]
     [InlineData(1, -1)]
     public void A_level_outside_the_tuning_or_a_negative_count_is_refused(int level, int count)
     {

@@ -39,8 +39,10 @@ public sealed class LevelControllerTests
     [Fact]
     public void The_hand_over_list_merges_fighters_of_one_class_in_order_of_first_appearance()
     {
-        // The shipped template list is Warior, Archer, Wizard, Shield: picks 1, 0, 1 are Archer, Warior, Archer.
-        var run = new StageOneWorld(levelCounter: 6, random: new ScriptedRandom(1, 0, 1));
+        // Level counter 18 is level 10: five enemies. A kept Wizard and Shield leave three to build. The picks settle
+        // each tie among the template list (Warior, Archer, Wizard, Shield) cut to the classes the team has fewest
+        // of: Archer of {Warior, Archer}, then the lone Warior, then Archer of all four.
+        var run = new StageOneWorld(levelCounter: 18, keptPerClass: [0, 0, 1, 1], random: new ScriptedRandom(1, 0, 1));
 
         var characters = run.StartLevel().CurrentLevelData.CurretLevelCharacters;
 
@@ -48,6 +50,25 @@ public sealed class LevelControllerTests
         Assert.Equal([2, 1], characters.Select(c => c.count));
         Assert.Same(run.Hub.AllLevelData.ArcherPref, characters[0].CharacterPref);
         Assert.Same(run.Hub.AllLevelData.WariorPref, characters[1].CharacterPref);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void New_fighters_are_of_the_classes_the_team_has_fewest_of(int seed)
+    {
+        // Level counter 50 is level 26: seven enemies. Kept: two Wariors and two Shields, so three to build, and
+        // whatever the dice say none of them may be a Warior or a Shield, the classes the team already has most of.
+        var run = new StageOneWorld(levelCounter: 50, keptPerClass: [2, 0, 0, 2], random: new SeededRandom(seed));
+
+        var characters = run.StartLevel().CurrentLevelData.CurretLevelCharacters;
+
+        Assert.Equal(3, characters.Sum(c => c.count));
+        Assert.All(characters, c => Assert.Contains(c.CharacterClass, new[] { CharacterClass.Archer, CharacterClass.Wizard }));
+        // Archers and Wizards end no more than one apart.
+        var archers = characters.Where(c => c.CharacterClass == CharacterClass.Archer).Sum(c => c.count);
+        Assert.InRange(archers, 1, 2);
     }
 
     [Fact]
@@ -111,7 +132,7 @@ public sealed class LevelControllerTests
     }
 
     [Theory]
-    [InlineData(9, 4, "level 9 has no enemy count")]
+    [InlineData(99, 4, "level 99 has no enemy count")]
     [InlineData(4, 2, "level 4 needs 3 waiting points and has 2")]
     public void A_level_the_content_cannot_serve_is_reported_spawns_nothing_and_ends_as_lost(int levelNum, int points, string problem)
     {

@@ -74,6 +74,8 @@ public sealed class QAConsoleTests
     {
         var game = Started();
         var host = game.Host;
+        var captions = new List<int>();
+        GameC.Instance!.OnLevelUIUpdate += captions.Add;
         if (fromStageTwo)
         {
             GameC.Instance!.Load2Stage.Invoke();
@@ -90,8 +92,10 @@ public sealed class QAConsoleTests
         }
 
         Assert.Equal(scenes, LoadedScenes(host.World));
+        // The pair of counters belongs together (Level = 2 × (LevelUI − 1)), and the caption hears the new number.
         Assert.Equal(level, SLS.Data.Game.Level.Value);
-        Assert.Equal(1, SLS.Data.Game.LevelUI.Value);
+        Assert.Equal(level / 2 + 1, SLS.Data.Game.LevelUI.Value);
+        Assert.Equal([level / 2 + 1], captions);
         Assert.Equal(1f, darkest, 3);
         Assert.Equal(0f, game.Menu.blackImage!.Color.A, 3);
         Assert.False(game.Console.qaPanel!.ActiveSelf);
@@ -104,6 +108,7 @@ public sealed class QAConsoleTests
         GameC.Instance!.NextLevel();
         host.RunSeconds(1.5f);
         Assert.Equal(new[] { 0, (level + 2) % 4 + 1 }, LoadedScenes(host.World));
+        Assert.Equal(2 * (SLS.Data.Game.LevelUI.Value - 1), SLS.Data.Game.Level.Value);
     }
 
     [Theory]

@@ -69,13 +69,15 @@ public sealed class FightAllocationTests
             // big ones from the enemies, and health enough that nobody falls while it is measured.
             var stats = FightWorld.Table(FightWorld.Stats(health: 100000, dammage: 5, attackTime: 0.1f, delay: 0.3f, distance: 3f, speed: 0.2f),
                 table => table.Set(CharacterClass.Warior, false, FightWorld.Stats(health: 100000, dammage: 20, attackTime: 0.1f, delay: 0.3f, distance: 0.8f, speed: 0.2f)));
-            var fight = FightWorld.Create(stats, new[] { new EnemyPlacement(6, CharacterClass.Warior), new EnemyPlacement(8, CharacterClass.Warior) });
+            // Seen through the fight's view, so the health rings' layout runs in every measured frame too.
+            var fight = FightWorld.Create(stats, new[] { new EnemyPlacement(6, CharacterClass.Warior), new EnemyPlacement(8, CharacterClass.Warior) },
+                withFightView: true);
             fight.PlaceHero(CharacterClass.Archer, 0);
             fight.PlaceHero(CharacterClass.Wizard, 2);
             fight.PressFinish();
             // The sides meet, and every kind of blow lands a few times before anything is counted.
             fight.Host.RunSeconds(8f);
-            var arrows = CountActive(fight, EffectNames.Arrow);
+            var arrowsSeen = 0;
             var spellsSeen = 0;
             var hitsSeen = 0;
 
@@ -84,13 +86,14 @@ public sealed class FightAllocationTests
                 for (var i = 0; i < 60; i++)
                 {
                     fight.Host.Step();
+                    arrowsSeen += CountActive(fight, EffectNames.Arrow) > 0 ? 1 : 0;
                     spellsSeen += CountActive(fight, EffectNames.SpellBurst) > 0 ? 1 : 0;
                     hitsSeen += CountActive(fight, EffectNames.SmallHit) + CountActive(fight, EffectNames.BigHit) > 0 ? 1 : 0;
                 }
             });
 
             Assert.True(fight.Fight.IsFightRunning);
-            Assert.True(CountActive(fight, EffectNames.Arrow) > arrows, "no arrow was shot while measuring");
+            Assert.True(arrowsSeen > 0, "no arrow was shot while measuring");
             Assert.True(spellsSeen > 0, "no spell was cast while measuring");
             Assert.True(hitsSeen > 0, "no hit showed while measuring");
             Assert.Equal(0, allocated);

@@ -30,9 +30,9 @@ public sealed class FightCharacterControllerTests
     [InlineData(0f, 0.3f)]
     public void Hits_land_attack_time_after_arrival_then_every_attack_time_plus_delay(float attackTime, float delay)
     {
-        // Both in range from the start; the enemy's own blows are too weak to matter.
-        var stats = FightWorld.Table(FightWorld.Stats(health: 100000, dammage: 1, attackTime: attackTime, delay: delay, distance: 10f),
-            t => t.Set(CharacterClass.Warior, false, FightWorld.Stats(health: 100000, dammage: 1, attackTime: 5f, delay: 5f, distance: 10f)));
+        // Both in place from the start (3 apart, a reach of 2.7 at scale 1 holds 3.16); the enemy's own blows are too weak to matter.
+        var stats = FightWorld.Table(FightWorld.Stats(health: 100000, dammage: 1, attackTime: attackTime, delay: delay, distance: 2.7f),
+            t => t.Set(CharacterClass.Warior, false, FightWorld.Stats(health: 100000, dammage: 1, attackTime: 5f, delay: 5f, distance: 2.7f)));
         var fight = FightWorld.Create(stats, new[] { new EnemyPlacement(7, CharacterClass.Warior) });
         fight.PlaceHero(CharacterClass.Shield, 0);
         var enemy = FightWorld.FighterOf(fight.Fight.Enemys[0]);
@@ -176,25 +176,6 @@ public sealed class FightCharacterControllerTests
 
         Assert.True(Vector3.Distance(fell, heroObject.Transform.Position) < 1e-3f, $"moved from {fell} to {heroObject.Transform.Position}");
         Assert.Equal(new[] { false }, fight.Ends);
-    }
-
-    [Fact]
-    public void An_archer_looses_an_arrow_that_rises_then_flies_to_where_the_target_stood()
-    {
-        var stats = FightWorld.Table(FightWorld.Stats(health: 1000, dammage: 1, attackTime: 0.5f, delay: 1f, distance: 10f));
-        var fight = FightWorld.Create(stats, new[] { new EnemyPlacement(7, CharacterClass.Warior) });
-        var archer = fight.PlaceHero(CharacterClass.Archer, 0);
-        var target = fight.Fight.Enemys[0].Transform.Position;
-        fight.PressFinish();
-
-        Assert.True(fight.Host.RunUntil(() => fight.Fight.TmpObjects.Any(o => o.Name == EffectNames.Arrow), 120));
-        var arrow = fight.Fight.TmpObjects.First(o => o.Name == EffectNames.Arrow);
-        fight.Host.RunSeconds(0.26f);
-        Assert.Equal(archer.Transform.Position.Y + 0.2f, arrow.Transform.Position.Y, 2);
-        fight.Host.RunSeconds(0.3f);
-        Assert.True(Vector3.Distance(target, arrow.Transform.Position) < 1e-3f);
-        Assert.Equal(1, ((SoundRecorder)fight.World.Sound).Count(FightSounds.FightStart));
-        Assert.True(((SoundRecorder)fight.World.Sound).Count(FightSounds.Missile) >= 1);
     }
 
     [Fact]

@@ -49,7 +49,8 @@ internal sealed class FightWorld
 
     /// <summary>Loads the fight scene with <paramref name="enemies"/> authored into it and lets its first frame run.</summary>
     public static FightWorld Create(FighterStatsTable stats, IReadOnlyList<EnemyPlacement> enemies, bool spawnExtraEnemy = false,
-        Action<SaveLoadData>? keptFighters = null, IPreferenceStore? preferences = null, Action<World>? moreOfMainScene = null)
+        Action<SaveLoadData>? keptFighters = null, IPreferenceStore? preferences = null, Action<World>? moreOfMainScene = null,
+        bool withFightView = false)
     {
         var library = GameTemplates.CreateLibrary(stats);
         var data = new AllLevelData
@@ -68,6 +69,15 @@ internal sealed class FightWorld
         var main = new LambdaScene("Main", world =>
         {
             foreach (var name in library.Names) world.Templates.Add(library.Get(name));
+            if (withFightView)
+            {
+                // The fight's own view, so the health rings are laid out where the player would see them.
+                var lens = world.CreateObject("Main Camera");
+                lens.Tag = Norvale.Engine.Rendering.Camera.MainCameraTag;
+                lens.Transform.Position = CameraRigContent.FightViewPosition;
+                lens.Transform.LookAt(CameraRigContent.FightViewLookAt);
+                lens.AddComponent<Norvale.Engine.Rendering.Camera>().FieldOfView = CameraRigContent.FieldOfView;
+            }
             var camera = world.CreateObject(nameof(CameraController)).AddComponent<CameraController>();
             camera.camersForStages = Enumerable.Range(0, 4).Select(i => world.CreateObject($"View{i}")).ToArray();
             var hub = world.CreateObject(nameof(GameC)).AddComponent<GameC>();

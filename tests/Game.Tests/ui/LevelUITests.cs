@@ -34,6 +34,26 @@ public sealed class LevelUITests
     }
 
     [Fact]
+    public void The_first_frame_already_shows_the_saved_level_before_the_hub_announces_it()
+    {
+        LevelUI? level = null;
+        var host = HubWorld.Create(buildMore: world =>
+        {
+            var go = world.CreateObject("Level");
+            level = go.AddComponent<LevelUI>();
+            level.levelText = go.AddComponent<TextLabel>();
+        });
+        var announced = 0;
+        GameC.Instance!.OnLevelUIUpdate += _ => announced++;
+
+        host.Step();
+
+        Assert.Equal(0, announced);
+        Assert.Equal($"Level {SLS.Data.Game.LevelUI.Value}", level!.levelText!.Text);
+        Assert.NotEqual("Level 0", level.levelText.Text);
+    }
+
+    [Fact]
     public void The_caption_follows_every_level_start_the_hub_announces()
     {
         var (host, level) = Started();

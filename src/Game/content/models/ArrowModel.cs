@@ -2,12 +2,14 @@ using System.Numerics;
 using Norvale.Engine;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
-using static ModelKit;
+using static Norvale.Game.Content.ModelKit;
+
+namespace Norvale.Game.Content;
 
 /// <summary>
 /// The Archer's arrow: a thin shaft with a cone tip and fletching, pointing along the root's +z so turning the root to
 /// look at a target aims it. The root sits at the feet like the fighters it flies between; the arrow itself is at
-/// their middle. It stays where its flight ends, as the fight leaves it.
+/// their middle. Its <see cref="Projectile"/> flies it, lands its blow and puts it away once spent.
 /// </summary>
 public static class ArrowModel
 {
@@ -28,6 +30,7 @@ public static class ArrowModel
         var shaft = Piece(world, Shaft, root.Transform, Stick, Lit(Color.FromBytes(176, 118, 64), "Wood"), new Vector3(0f, EffectKit.BodyHeight, 0f));
         Piece(world, "Tip", shaft.Transform, Tip, Lit(Color.FromBytes(220, 228, 240), "Steel"));
         Piece(world, "Fletching", shaft.Transform, Fletching, Lit(Color.FromBytes(255, 96, 96), "Feather"));
+        root.AddComponent<Projectile>();
         return root;
     }
 }

@@ -3,6 +3,8 @@ using Norvale.Engine.Animation;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// Builds the fighters from their four pieces. Every model faces +z with its pivot at the feet, about 1.3 units
 /// tall. Stage one takes the pieces one by one as loose parts (<see cref="BuildPart"/>); stage two takes the whole
@@ -47,6 +49,12 @@ public static class FighterModel
         var pieces = new Transform[4];
         for (var i = 0; i < pieces.Length; i++) pieces[i] = BuildPiece(world, characterClass, (FighterPiece)i, palette, rig.Transform, withCollider: false).Transform;
 
+        // Seen from the fight's high camera the weapon is what tells the classes apart (the sword, the bow, the staff,
+        // the shield), so a fighter carries it larger than its part lay in the crate.
+        pieces[3].LocalScale = new Vector3(BattleWeaponScale(characterClass));
+        // The archer's bow hangs from its grip nearly to the ground; held a little higher, the larger bow still clears it.
+        if (characterClass == CharacterClass.Archer) pieces[3].LocalPosition += new Vector3(0f, ArcherBowLift, 0f);
+
         var outline = root.AddComponent<Outline>();
         outline.Width = OutlineWidth;
         outline.Color = palette.OutlineColor;
@@ -59,6 +67,19 @@ public static class FighterModel
         pose.Bind(animator, rig.Transform, pieces[0], pieces[1], pieces[2], pieces[3], FighterPose.SwingOf(characterClass));
         return root;
     }
+
+    /// <summary>How much higher than its part's place an assembled archer holds its larger bow.</summary>
+    public const float ArcherBowLift = 0.06f;
+
+    /// <summary>How much larger than its part an assembled fighter carries its weapon.</summary>
+    public static float BattleWeaponScale(CharacterClass characterClass) => characterClass switch
+    {
+        CharacterClass.Warior => 1.6f,
+        CharacterClass.Archer => 1.35f,
+        CharacterClass.Wizard => 1f,
+        CharacterClass.Shield => 1.5f,
+        _ => 1f,
+    };
 
     /// <summary>Where a piece sits in the fighter's frame (feet at the origin, facing +z).</summary>
     public static Vector3 DesignedPosition(CharacterClass characterClass, FighterPiece piece) => piece switch

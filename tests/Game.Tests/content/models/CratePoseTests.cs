@@ -80,17 +80,30 @@ public sealed class CratePoseTests
     [Fact]
     public void Posing_the_crate_allocates_nothing_while_it_peels_and_bursts() => AllocationMeasurement.OnOwnThread(() =>
     {
+        // A crate in a world of its own peels and bursts first. Its burst hides the tape, which takes the tape's renderer
+        // off the world's draw list; the first removal from a list of renderers in the process makes the runtime's
+        // shared equality comparer for them, once (88 bytes). A level has long done that by the time a crate bursts,
+        // and whether a test before this one had done it was the runner's choice. Once made, it is never made again,
+        // so the rehearsal takes nothing away from the crate that is measured: a fresh one, in a fresh world.
+        var rehearsal = Crate();
+        rehearsal.Host.Step(2);
+        PeelAndBurst(rehearsal.Host, rehearsal.Animator);
+
         var (host, _, a, _) = Crate();
         host.Step(2);
-
         var before = GC.GetAllocatedBytesForCurrentThread();
+        PeelAndBurst(host, a);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    });
+
+    private static void PeelAndBurst(HeadlessHost host, Animator a)
+    {
         for (var i = 0; i < 90; i++)
         {
             a.SetFloat(CrateAnimator.Progress, i / 60f);
             if (i == 60) a.Play(CrateAnimator.EndState);
             host.Step();
         }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    });
+    }
 }

@@ -28,8 +28,13 @@ public sealed class LevelSurroundingsTests
         Assert.Equal(9, floor.Layer);
         var floorBox = Assert.IsType<BoxCollider>(floor.GetComponent<Collider>());
         Assert.False(floorBox.IsTrigger);
-        Assert.Equal(new Vector3(12f, 0.3f, 12f), floorBox.Size);
+        Assert.Equal((12f, 12f), (floorBox.Size.X, floorBox.Size.Z));
         AssertNear(new Vector3(0f, -0.15f, 0f), floor.Transform.Position);
+        // The collider's top is the tiles' top; it reaches well below them, but not into the ground zone.
+        var top = floor.Transform.Position.Y + floorBox.Center.Y + floorBox.Size.Y * 0.5f;
+        var bottom = top - floorBox.Size.Y;
+        Assert.Equal(0f, top, 4);
+        Assert.InRange(bottom, -2f + 0.1f, -1f);
 
         var ground = Root(scene, "Ground");
         Assert.Equal(StageOneScene.GroundTag, ground.Tag);

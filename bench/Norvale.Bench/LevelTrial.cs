@@ -21,10 +21,14 @@ public static class LevelTrial
     private const float FrameTime = 1f / 60f;
 
     /// <summary>Plays level <paramref name="level"/> (from 1) with <paramref name="kept"/> fighters per class kept.</summary>
-    public static TrialResult Play(int level, IReadOnlyList<int> kept, PlacementStyle style, int seed, string? contentFolder)
+    public static TrialResult Play(int level, IReadOnlyList<int> kept, PlacementStyle style, int seed, string? contentFolder) =>
+        Play(Progress(level, kept), kept, style, seed, contentFolder);
+
+    /// <summary>Plays the level the saved document <paramref name="progress"/> (the game's own text) is at.</summary>
+    public static TrialResult Play(string progress, IReadOnlyList<int> kept, PlacementStyle style, int seed, string? contentFolder)
     {
         var preferences = new MemoryPreferenceStore();
-        preferences.SetString(SaveLoadSystem.DataKey, Progress(level, kept));
+        preferences.SetString(SaveLoadSystem.DataKey, progress);
         var world = new World(new WorldOptions
         {
             BuildList = GameBuild.CreateBuildList(contentFolder),

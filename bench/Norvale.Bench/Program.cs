@@ -23,6 +23,20 @@ public static class Program
             LevelSeries.Report(count, Console.Out);
             return;
         }
+        if (args.Length > 3 && args[0] == "trial")
+        {
+            // trial PREFS_JSON careful|careless SEED [CONTENT]: the level a saved progress file is at, played once.
+            var data = System.Text.Json.JsonDocument.Parse(File.ReadAllText(args[1])).RootElement.GetProperty("strings").GetProperty(SaveLoadSystem.DataKey).GetString()!;
+            var style = args[2] == "careless" ? Norvale.Players.PlacementStyle.Careless : Norvale.Players.PlacementStyle.Careful;
+            var result = LevelTrial.Play(data, new int[4], style, int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture), args.Length > 4 ? args[4] : null);
+            Console.WriteLine($"{result.Cell} {result.Sides}");
+            return;
+        }
+        if (args.Length > 3 && args[0] == "campaign")
+        {
+            CampaignProbe.Report(args, Console.Out);
+            return;
+        }
         if (args.Length > 0 && args[0] == "curve")
         {
             Environment.ExitCode = CurveTable.Report(args, Console.Out);

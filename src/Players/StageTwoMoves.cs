@@ -54,10 +54,13 @@ public sealed class StageTwoMoves
         }
         var fight = Find(FightCaption);
         if (fight is null) return false;
-        if (placement != fight)
+        // The "Fight!" button is the hub's, the same in every level; the fight controller is new with each level's
+        // stage two, so it is what tells one placement step from the next.
+        var step = (object?)FightController.Instance ?? fight;
+        if (placement != step)
         {
             // A new placement step: decide how much rearranging this one gets.
-            placement = fight;
+            placement = step;
             swapsWanted = style == PlacementStyle.Swaps ? timing.Pick(3) : MostMoves;
             swapsDone = 0;
             moved.Clear();

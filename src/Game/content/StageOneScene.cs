@@ -6,12 +6,14 @@ using Norvale.Engine.Rendering;
 using Norvale.Engine.Scenes;
 using EngineMesh = Norvale.Engine.Rendering.Mesh;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// The first scene of a level: the floor the boxes land on and the parts fall onto, the ground zone under it that
 /// catches fallen parts, and the waiting points of the finished fighters. Each piece has its own step in
 /// <see cref="Build"/>, so the stage's controller and templates can be added beside them.
 /// </summary>
-public sealed class StageOneScene : LevelScene
+internal sealed class StageOneScene : LevelScene
 {
     public const int FloorLayer = 9;
     public const string GroundTag = "Ground";

@@ -33,13 +33,7 @@ public class CatchUpStepperTests
         var stepper = new CatchUpStepper();
         const double Beat = 1.0 / 60;
         double[] jitter = { Beat - 0.0017, Beat + 0.0018, Beat - 0.0007, Beat + 0.0008, Beat - 0.0002 };
-        var total = 0;
-        for (var i = 0; i < 600; i++)
-        {
-            var steps = stepper.StepsFor(jitter[i % jitter.Length]);
-            Assert.Equal(1, steps);
-            total += steps;
-        }
+        for (var i = 0; i < 600; i++) Assert.Equal(1, stepper.StepsFor(jitter[i % jitter.Length]));
         Assert.InRange(stepper.Owed, -stepper.StepSeconds / 4, stepper.StepSeconds);
     }
 

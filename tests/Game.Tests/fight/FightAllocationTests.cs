@@ -69,7 +69,9 @@ public sealed class FightAllocationTests
             // big ones from the enemies, and health enough that nobody falls while it is measured.
             var stats = FightWorld.Table(FightWorld.Stats(health: 100000, dammage: 5, attackTime: 0.1f, delay: 0.3f, distance: 3f, speed: 0.2f),
                 table => table.Set(CharacterClass.Warior, false, FightWorld.Stats(health: 100000, dammage: 20, attackTime: 0.1f, delay: 0.3f, distance: 0.8f, speed: 0.2f)));
-            var fight = FightWorld.Create(stats, new[] { new EnemyPlacement(6, CharacterClass.Warior), new EnemyPlacement(8, CharacterClass.Warior) });
+            // Seen through the fight's view, so the health rings' layout runs in every measured frame too.
+            var fight = FightWorld.Create(stats, new[] { new EnemyPlacement(6, CharacterClass.Warior), new EnemyPlacement(8, CharacterClass.Warior) },
+                withFightView: true);
             fight.PlaceHero(CharacterClass.Archer, 0);
             fight.PlaceHero(CharacterClass.Wizard, 2);
             fight.PressFinish();

@@ -7,6 +7,7 @@ using Norvale.Engine.Scenes;
 
 namespace Norvale.Game.Tests.Content.Environment;
 
+[Collection(AllocationCollection.Name)]
 public sealed class LevelSurroundingsTests
 {
     private const int StageOne = 1;
@@ -125,7 +126,7 @@ public sealed class LevelSurroundingsTests
     }
 
     [Fact]
-    public void Swaying_crowns_and_flags_stay_within_their_swing_and_allocate_nothing_once_running()
+    public void Swaying_crowns_and_flags_stay_within_their_swing_and_allocate_nothing_once_running() => AllocationMeasurement.OnOwnThread(() =>
     {
         var host = GameTestWorld.Create(new LambdaScene("Scenery", BuildAllScenery));
         // A few frames first, so every sway has had its first frame and the frame path is warm.
@@ -139,9 +140,9 @@ public sealed class LevelSurroundingsTests
         var rest = new Quaternion[swaying.Count];
         for (var i = 0; i < rest.Length; i++) rest[i] = swaying[i].Transform.LocalRotation;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationMeasurement.Start();
         host.Step(90);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeasurement.Since(before);
 
         Assert.Equal(0, allocated);
         var moved = 0;
@@ -152,7 +153,7 @@ public sealed class LevelSurroundingsTests
             if (angle > 0.01f) moved++;
         }
         Assert.True(moved > swaying.Count / 2, $"only {moved} of {swaying.Count} swayed");
-    }
+    });
 
     [Fact]
     public void Butterflies_loop_around_their_homes_and_beat_their_wings()

@@ -37,6 +37,14 @@ internal sealed class StageOneScene : LevelScene
 
     private const float FloorThickness = 0.3f;
 
+    /// <summary>
+    /// How far the floor's collider reaches below its top: much deeper than the tiles look. A carried part is moved
+    /// by hand and can press a loose part lying in its way down into the floor; in a slab as thin as the tiles, a part
+    /// pressed past the middle is pushed out of the underside, out of reach. This deep, the way out is always up.
+    /// It stays above the ground zone, which must catch a part that falls off the edge.
+    /// </summary>
+    private const float FloorColliderDepth = 1.5f;
+
     private readonly int fightersAtMost;
 
     /// <param name="fightersAtMost">
@@ -73,7 +81,10 @@ internal sealed class StageOneScene : LevelScene
         floor.Transform.Position = BoxSpot + new Vector3(0f, -FloorThickness * 0.5f, 0f);
         // The darker tiles' colour: the stage's pale tiles and its border lie on it.
         AddLook(floor, EngineMesh.Cube(new Vector3(FloorSize, FloorThickness, FloorSize)), EnvironmentPalette.TileDark, castShadows: false);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(FloorSize, FloorThickness, FloorSize);
+        var collider = floor.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(FloorSize, FloorColliderDepth, FloorSize);
+        // Its top flush with the tiles' top, where the parts and the boxes lie.
+        collider.Center = new Vector3(0f, (FloorThickness - FloorColliderDepth) * 0.5f, 0f);
 
         // A mat under the box spot, so the eye finds where the crates land.
         var mat = world.CreateObject("Mat", floor.Transform);

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Norvale.Engine.Platform;
-using Norvale.Tests.Shared;
 
 namespace Norvale.Players.Tests;
 
+[Collection(AllocationCollection.Name)]
 public sealed class AutoPlayerTests
 {
     [Fact]
@@ -86,7 +86,7 @@ public sealed class AutoPlayerTests
     }
 
     [Fact]
-    public void Carrying_a_part_allocates_nothing_frame_by_frame()
+    public void Carrying_a_part_allocates_nothing_frame_by_frame() => AllocationMeasurement.OnOwnThread(() =>
     {
         var run = new GameRun();
         var player = new AutoPlayer(run.World, seed: 7);
@@ -99,24 +99,22 @@ public sealed class AutoPlayerTests
         {
             var wasDown = run.World.Pointer.IsDown;
             var objects = run.World.Objects.Count;
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var before = AllocationMeasurement.Start();
             player.Step();
             run.Host.Step();
-            var after = GC.GetAllocatedBytesForCurrentThread();
+            var bytes = AllocationMeasurement.Since(before);
             // Frames of steady carrying: held before and after, no press or release among them, and no effect made
             // or removed (a snap's sparks take their buffers once, when they begin).
             if (!wasDown || !run.World.Pointer.IsDown || run.World.Pointer.WentDown || run.World.Pointer.WentUp) continue;
             if (run.World.Objects.Count != objects) continue;
             heldFrames++;
-            allocated += after - before;
-            if (after - before > 0) allocatingFrames++;
+            allocated += bytes;
+            if (bytes > 0) allocatingFrames++;
         }
 
         Assert.True(heldFrames > 60, $"only {heldFrames} frames of carrying");
-        // Anything allocated per frame would show on every one of them. Now and then a single frame of a run shows
-        // 160 bytes at no fixed place, which no repeatable step of the game or the player explains: one is let pass.
-        Assert.True(allocatingFrames <= 1 && allocated <= 256, $"{allocated} bytes over {allocatingFrames} of {heldFrames} frames of carrying");
-    }
+        Assert.True(allocated == 0, $"{allocated} bytes over {allocatingFrames} of {heldFrames} frames of carrying");
+    });
 
     [Fact]
     public void A_person_at_the_mouse_makes_the_player_let_go_and_wait()

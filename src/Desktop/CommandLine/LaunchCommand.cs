@@ -66,11 +66,19 @@ public sealed class LaunchCommand
             var text = r.GetValueOrDefault<string?>();
             if (text is not null && WindowSize.TryParse(text, out var error) is null) r.AddError(error!);
         });
-        scene.AcceptOnlyFromAmong(SceneNames.All);
-        endLevel.AcceptOnlyFromAmong(LevelEndNames.All);
+        // One line naming the choices, as for every other option: the parser's own list runs over several lines.
+        scene.Validators.Add(r =>
+        {
+            var name = r.GetValueOrDefault<string>();
+            if (Array.IndexOf(SceneNames.All, name) < 0) r.AddError($"--scene must be {SceneNames.Game}, {SceneNames.Showcase}, {SceneNames.Fight} or {SceneNames.Models}, not '{name}'.");
+        });
+        endLevel.Validators.Add(r =>
+        {
+            var name = r.GetValueOrDefault<string?>();
+            if (Array.IndexOf(LevelEndNames.All, name) < 0) r.AddError($"--end-level must be {LevelEndNames.Win} or {LevelEndNames.Lose}, not '{name}'.");
+        });
         placement.Validators.Add(r =>
         {
-            // One line naming both choices, rather than the parser's list over several lines.
             var name = r.GetValueOrDefault<string?>();
             if (Array.IndexOf(PlacementNames.All, name) < 0) r.AddError($"--placement must be {PlacementNames.Careful} or {PlacementNames.Careless}, not '{name}'.");
             if (r.GetResult(autoplay) is not { } a || !a.GetValueOrDefault<bool>()) r.AddError("--placement says how the autoplay player places its fighters; give it with --autoplay.");

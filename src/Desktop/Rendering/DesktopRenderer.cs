@@ -53,11 +53,12 @@ internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
         WorldGatherer.Gather(world, frame);
         world.Ui.Refresh();
         Profile.Mark(RenderPass.Gather);
-        scene.RenderShadowMap(frame);
+        ViewTarget view = ViewTarget.FromLetterbox(window.Letterbox, window.FramebufferHeight);
+        scene.RenderShadowMap(frame, view.Height);
         Profile.Mark(RenderPass.Shadow);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(WindowHost.BarColour);
-        DrawView(world, ViewTarget.FromLetterbox(window.Letterbox, window.FramebufferHeight));
+        DrawView(world, view);
         Raylib.EndDrawing();
         Profile.Mark(RenderPass.Present);
         Profile.EndFrame();
@@ -69,7 +70,7 @@ internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
     {
         WorldGatherer.Gather(world, frame);
         world.Ui.Refresh();
-        scene.RenderShadowMap(frame);
+        scene.RenderShadowMap(frame, DesignView.Height);
         ViewTarget target = screenshots.Begin();
         Raylib.ClearBackground(WindowHost.BarColour);
         DrawView(world, target);
@@ -78,8 +79,12 @@ internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
 
     private void DrawView(World world, in ViewTarget target)
     {
-        SceneRenderer.DrawSky(frame, target);
-        Profile.Mark(RenderPass.Sky);
+        // With meshes the sky goes behind them, painting only what they leave uncovered.
+        if (!scene.DrawsSky(frame))
+        {
+            SceneRenderer.DrawSky(frame, target);
+            Profile.Mark(RenderPass.Sky);
+        }
         scene.Draw(frame, target);
         regularFace.EnsureScale(target.Scale);
         boldFace?.EnsureScale(target.Scale);

@@ -5,18 +5,19 @@ using Raylib_cs;
 namespace Norvale.Desktop.Rendering;
 
 /// <summary>
-/// The per-copy data of instanced draws: for each copy its model matrix, its colour and two flags (whether it reaches
-/// the screen mirrored, its outline width), in one GL buffer. Each pass writes its copies after those of the passes
+/// The per-copy data of instanced draws: for each copy its model matrix, the matrix its normals turn by, its colour
+/// and two flags (whether it reaches the screen mirrored, its outline width), in one GL buffer. Each pass writes its copies after those of the passes
 /// before it and sends only its own part, so nothing a queued draw still reads is overwritten within a frame.
 /// </summary>
 internal sealed unsafe class InstanceBuffer : IDisposable
 {
     /// <summary>The attribute locations the shaders declare for the per-copy data.</summary>
+    public const int NormalLocation = 4;
     public const int ModelLocation = 8;
     public const int ColourLocation = 12;
     public const int ParamsLocation = 13;
 
-    private const int FloatsPerCopy = 24;
+    private const int FloatsPerCopy = 36;
     private const int Stride = FloatsPerCopy * sizeof(float);
     private const int GlFloat = 0x1406;
 
@@ -53,6 +54,12 @@ internal sealed unsafe class InstanceBuffer : IDisposable
         p[21] = outlineWidth;
         p[22] = 0f;
         p[23] = 0f;
+        // Normals go through the inverse transpose, worked out here once per copy rather than once per corner. As GL
+        // columns that is the inverse's rows' first three entries, column by column (the transpose cancels the layout's).
+        if (!Matrix4x4.Invert(model, out Matrix4x4 inverse)) inverse = model;
+        p[24] = inverse.M11; p[25] = inverse.M21; p[26] = inverse.M31; p[27] = 0f;
+        p[28] = inverse.M12; p[29] = inverse.M22; p[30] = inverse.M32; p[31] = 0f;
+        p[32] = inverse.M13; p[33] = inverse.M23; p[34] = inverse.M33; p[35] = 0f;
         Count++;
         return true;
     }
@@ -76,7 +83,11 @@ internal sealed unsafe class InstanceBuffer : IDisposable
             Attribute((uint)(ModelLocation + column), offset + column * 4 * sizeof(float));
         Attribute(ColourLocation, offset + 16 * sizeof(float));
         Attribute(ParamsLocation, offset + 20 * sizeof(float));
-        Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, copies);
+        for (int column = 0; column < 3; column++)
+            Attribute((uint)(NormalLocation + column), offset + (24 + column * 4) * sizeof(float));
+        // Shared corners are shaded once where the mesh has an index list.
+        if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, copies);
+        else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, copies);
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexArray();
     }

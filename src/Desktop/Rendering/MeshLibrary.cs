@@ -13,23 +13,53 @@ internal sealed class MeshLibrary : IDisposable
     public MeshLibrary(ShapeGeometrySet geometry)
     {
         MeshShape[] shapes = Enum.GetValues<MeshShape>();
-        meshes = new ShapeMeshes[shapes.Length];
+        meshes = new ShapeMeshes[shapes.Length * ShapeGeometry.DetailLevels];
         foreach (MeshShape shape in shapes)
-            meshes[(int)shape] = new ShapeMeshes(Upload(geometry.Surface(shape)), Upload(geometry.Hull(shape)));
+        {
+            for (int detail = 0; detail < ShapeGeometry.DetailLevels; detail++)
+            {
+                // One upload for a shape without coarser levels; its levels all point to it.
+                meshes[Slot(shape, detail)] = detail > 0 && !ShapeGeometry.HasDetailLevels(shape)
+                    ? meshes[Slot(shape, 0)]
+                    : new ShapeMeshes(Upload(geometry.Surface(shape, detail)), Upload(geometry.Hull(shape, detail)));
+            }
+        }
     }
 
-    public ref readonly ShapeMeshes Get(MeshShape shape) => ref meshes[(int)shape];
+    public ref readonly ShapeMeshes Get(MeshShape shape, int detail = 0) => ref meshes[Slot(shape, detail)];
 
+    private static int Slot(MeshShape shape, int detail) => (int)shape * ShapeGeometry.DetailLevels + detail;
+
+    /// <summary>
+    /// Uploads the triangles with an index list: a corner that several triangles share (same place, normal and texture
+    /// spot) is stored, and shaded, once. The triangles and their order stay as built, so the picture is the same.
+    /// </summary>
     private static unsafe Mesh Upload(MeshGeometry geometry)
     {
         int count = geometry.VertexCount;
-        var mesh = new Mesh(count, count / 3);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocTexCoords();
+        var unique = new Dictionary<MeshVertex, int>(count);
+        var order = new List<MeshVertex>(count);
+        var corners = new int[count];
         for (int i = 0; i < count; i++)
         {
             MeshVertex v = geometry.Vertices[i];
+            if (!unique.TryGetValue(v, out int at))
+            {
+                at = order.Count;
+                unique.Add(v, at);
+                order.Add(v);
+            }
+            corners[i] = at;
+        }
+        if (order.Count > ushort.MaxValue) throw new InvalidOperationException($"a shape has {order.Count} distinct corners, more than an index list holds");
+        var mesh = new Mesh(order.Count, count / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        for (int i = 0; i < order.Count; i++)
+        {
+            MeshVertex v = order[i];
             mesh.Vertices[i * 3] = v.Position.X;
             mesh.Vertices[i * 3 + 1] = v.Position.Y;
             mesh.Vertices[i * 3 + 2] = v.Position.Z;
@@ -39,16 +69,23 @@ internal sealed class MeshLibrary : IDisposable
             mesh.TexCoords[i * 2] = v.TexCoord.X;
             mesh.TexCoords[i * 2 + 1] = v.TexCoord.Y;
         }
+        for (int i = 0; i < count; i++) mesh.Indices[i] = (ushort)corners[i];
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
 
     public void Dispose()
     {
-        foreach (ShapeMeshes pair in meshes)
+        MeshShape[] shapes = Enum.GetValues<MeshShape>();
+        foreach (MeshShape shape in shapes)
         {
-            Raylib.UnloadMesh(pair.Surface);
-            Raylib.UnloadMesh(pair.Hull);
+            for (int detail = 0; detail < ShapeGeometry.DetailLevels; detail++)
+            {
+                if (detail > 0 && !ShapeGeometry.HasDetailLevels(shape)) continue;
+                ShapeMeshes pair = meshes[Slot(shape, detail)];
+                Raylib.UnloadMesh(pair.Surface);
+                Raylib.UnloadMesh(pair.Hull);
+            }
         }
     }
 }

@@ -12,6 +12,7 @@ internal sealed class SceneRenderer : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
+    private const int RlQuads = 0x0007;
 
     private readonly MeshLibrary meshes;
     private readonly LitShader lit = new();
@@ -31,7 +32,9 @@ internal sealed class SceneRenderer : IDisposable
     // A run's key above the draw's index: sorting the keys groups the copies, the index finds the draw again.
     private const int IndexBits = 24;
     private const long IndexMask = (1L << IndexBits) - 1;
-    private const int MirroredBit = 8;
+    // A run's key: the shape in bits 0-3, its level of detail in 4-5, the look's flags from 6 and its glow from 10.
+    private const int DetailShift = 4;
+    private const int MirroredBit = 9;
     private readonly InstanceBuffer instances = new();
     private readonly GrowList<InstanceRun> casterRuns = new();
     private readonly GrowList<InstanceRun> litRuns = new();
@@ -41,6 +44,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GrowList<InstanceRun> seeThroughOutlineRuns = new();
     private int staticCastersFirst;
     private int staticsFirst;
+    private Matrix4x4 cameraViewProjection;
+    private float viewHeightPixels;
+    private float pixelsPerUnitAtOne;
+    private float casterTexel;
     private readonly GrowList<Vector3> emissions = new(8);
     private long[] keys = new long[2048];
 
@@ -61,11 +68,14 @@ internal sealed class SceneRenderer : IDisposable
     /// lays out every copy the frame's passes draw and sends them to the GPU at once: changing the buffer between
     /// passes would make a software rasteriser stop and finish the passes before.
     /// </summary>
-    public void RenderShadowMap(RenderFrame frame)
+    /// <param name="viewHeightPixels">How many pixels tall the picture the frame goes to is, to give each shape the detail it needs there.</param>
+    public void RenderShadowMap(RenderFrame frame, float viewHeightPixels)
     {
+        this.viewHeightPixels = viewHeightPixels;
         // Room for every copy the frame's passes may draw: the casters, the lit meshes, the outlines, the see-through ones.
         int opaque = frame.Opaque.Count, seeThrough = frame.Transparent.Count;
-        instances.BeginFrame(3 * opaque + 4 * seeThrough + 2 * (frame.Statics?.Batches.Count ?? 0) + 8);
+        statics.Sync(frame.Statics);
+        instances.BeginFrame(3 * opaque + 4 * seeThrough + 2 * statics.Count + 8);
         emissions.Clear();
         casterRuns.Clear();
         litRuns.Clear();
@@ -102,7 +112,11 @@ internal sealed class SceneRenderer : IDisposable
     {
         CameraView camera = frame.Camera;
         bool viewMirrors = camera.Mirrors;
-        cameraVolume = ViewVolume.From(camera.View * camera.Projection);
+        cameraViewProjection = camera.View * camera.Projection;
+        cameraVolume = ViewVolume.From(cameraViewProjection);
+        // A unit at clip depth w spans Projection.M22 · h/2 / w pixels (an orthographic view has w = 1).
+        pixelsPerUnitAtOne = camera.Projection.M22 * viewHeightPixels * 0.5f;
+        casterTexel = MathF.Max(shadow!.WorldTexel, 1e-6f);
 
         staticCastersFirst = instances.Count;
         for (int i = 0; i < statics.Count; i++)
@@ -125,7 +139,36 @@ internal sealed class SceneRenderer : IDisposable
         instances.Send();
     }
 
-    /// <summary>The background: a vertical gradient across the whole view.</summary>
+    /// <summary>Whether <see cref="Draw"/> paints the sky itself, behind the meshes: whenever there is a camera and meshes were ever drawn.</summary>
+    public bool DrawsSky(RenderFrame frame) => frame.HasCamera && shadow is not null;
+
+    /// <summary>
+    /// The background behind the meshes: the gradient at the far plane, drawn after the opaque meshes with the depth
+    /// test on, so it only paints the pixels nothing covers (the see-through meshes blend over it afterwards).
+    /// </summary>
+    private static void DrawSkyBehind(RenderFrame frame, in ViewTarget target)
+    {
+        DesignCanvas.Begin(target);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        // In the canvas's projection z = −1 is the far plane; a hair nearer still passes against a cleared depth.
+        const float z = -0.9999f;
+        float w = Window.DesignView.Width, h = Window.DesignView.Height;
+        Color top = frame.SkyTop, bottom = frame.SkyBottom;
+        Rlgl.Begin(RlQuads);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(0f, 0f, z);
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
+        Rlgl.Vertex3f(0f, h, z);
+        Rlgl.Vertex3f(w, h, z);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(w, 0f, z);
+        Rlgl.End();
+        DesignCanvas.Flush();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>The background: a vertical gradient across the whole view, for frames without meshes.</summary>
     public static void DrawSky(RenderFrame frame, in ViewTarget target)
     {
         DesignCanvas.Begin(target);
@@ -169,22 +212,33 @@ internal sealed class SceneRenderer : IDisposable
         CameraView camera = frame.Camera;
         lit.SetFrame(frame.Lighting, camera.Position, viewProjection, shadow.ViewProjection, 1f / shadow.Size, shadow.WorldTexel * 1.5f);
         statics.Sync(frame.Statics);
+        // Nearest first, so the ground under the figures fails the depth test before it is shaded: the figures, then
+        // the merged scenery. Opaque surfaces replace what is behind them, so blending (reading every pixel back) is off.
+        Rlgl.DisableColorBlend();
         lit.Begin();
+        DrawRuns(frame, litRuns, RunUse.Lit);
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableBackfaceCulling();
+        profile.Mark(RenderPass.Lit);
         for (int i = 0; i < statics.Count; i++)
         {
             StaticBatchKey key = statics.KeyOf(i);
             lit.SetLook(key.Unlit, key.ReceivesShadow, key.Emission, vertexColoured: true);
             instances.Draw(statics[i], staticsFirst + i, 1);
         }
-        profile.Mark(RenderPass.Scenery);
-        DrawRuns(frame, litRuns, RunUse.Lit);
         lit.End();
-        profile.Mark(RenderPass.Lit);
+        Rlgl.EnableColorBlend();
+        profile.Mark(RenderPass.Scenery);
 
         // The widths are in design pixels; the view's scale turns them into the target's.
         outline.SetFrame(target.SizeInPixels, viewProjection, target.Scale);
         DrawOutlines(frame, outlineRuns);
         profile.Mark(RenderPass.Outlines);
+
+        DrawSkyBehind(frame, target);
+        profile.Mark(RenderPass.Sky);
+        target.ApplyViewport();
+        Rlgl.EnableDepthTest();
 
         // See-through surfaces do not hide what lies behind them, so they write no depth. They go farthest first, each
         // run of neighbours in that order with one look in one call.
@@ -218,7 +272,9 @@ internal sealed class SceneRenderer : IDisposable
         {
             ref MeshDraw d = ref draws[i];
             if (!InView(d)) continue;
-            keys[n++] = (LookKey(d) << IndexBits) | (long)i;
+            // Closed shapes are drawn with their far side culled, which side that is turns with a mirroring transform.
+            long cull = IsClosed(d.Shape) && GlMatrix.Mirrors(d.Model) != viewMirrors ? 1L << MirroredBit : 0L;
+            keys[n++] = ((LookKey(d, CameraDetail(d)) | cull) << IndexBits) | (long)i;
         }
         Array.Sort(keys, 0, n);
         BuildRuns(draws, 0, n, viewMirrors, outlines: false, litRuns);
@@ -234,7 +290,7 @@ internal sealed class SceneRenderer : IDisposable
             int i = sortOrder[k];
             ref MeshDraw d = ref draws[i];
             if (!InView(d)) continue;
-            keys[n++] = (LookKey(d) << IndexBits) | (long)i;
+            keys[n++] = (LookKey(d, CameraDetail(d)) << IndexBits) | (long)i;
         }
         BuildRuns(draws, 1, n, viewMirrors, outlines: false, seeThroughRuns);
     }
@@ -246,7 +302,10 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < draws.Count; i++)
         {
             ref MeshDraw d = ref draws[i];
-            if (d.CastsShadow && lightVolume.MayShow(d.Model.Translation, d.Radius)) keys[n++] = ((long)d.Shape << IndexBits) | (long)i;
+            if (!d.CastsShadow || !lightVolume.MayShow(d.Model.Translation, d.Radius)) continue;
+            // In the map a shape is as big as its bound in texels; the shadow's soft edge spans two of them.
+            int detail = HasLevels(d.Shape) ? ShapeGeometry.DetailFor(d.Radius / casterTexel) : 0;
+            keys[n++] = (((long)d.Shape | ((long)detail << DetailShift)) << IndexBits) | (long)i;
         }
         Array.Sort(keys, 0, n);
         BuildRuns(draws, list, n, false, outlines: false, casterRuns);
@@ -286,7 +345,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             ref InstanceRun run = ref runs[r];
             ref MeshDraw d = ref (run.List == 0 ? frame.Opaque : frame.Transparent)[run.Sample];
-            ref readonly ShapeMeshes mesh = ref meshes.Get(d.Shape);
+            ref readonly ShapeMeshes mesh = ref meshes.Get(d.Shape, (int)((run.Key >> DetailShift) & 3));
             switch (use)
             {
                 case RunUse.Depth:
@@ -299,8 +358,22 @@ internal sealed class SceneRenderer : IDisposable
                     Rlgl.SetCullFace(mirrored ? CullBack : CullFront);
                     instances.Draw(mesh.Hull, run.First, run.Count);
                     break;
+                case RunUse.Lit:
+                    // A closed shape's far side lies behind its near side: culled, it never reaches the rasteriser.
+                    if (IsClosed(d.Shape))
+                    {
+                        Rlgl.EnableBackfaceCulling();
+                        Rlgl.SetCullFace(((run.Key >> MirroredBit) & 1) != 0 ? CullFront : CullBack);
+                    }
+                    else
+                    {
+                        Rlgl.DisableBackfaceCulling();
+                    }
+                    lit.SetLook(d.Unlit, d.ReceivesShadow, d.Emission, vertexColoured: false);
+                    instances.Draw(mesh.Surface, run.First, run.Count);
+                    break;
                 default:
-                    if (use == RunUse.SeeThrough) Rlgl.SetBlendMode(d.Additive ? BlendMode.Additive : BlendMode.Alpha);
+                    Rlgl.SetBlendMode(d.Additive ? BlendMode.Additive : BlendMode.Alpha);
                     lit.SetLook(d.Unlit, d.ReceivesShadow, d.Emission, vertexColoured: false);
                     instances.Draw(mesh.Surface, run.First, run.Count);
                     break;
@@ -317,7 +390,7 @@ internal sealed class SceneRenderer : IDisposable
             ref MeshDraw d = ref draws[i];
             if (!d.HasOutline || !InView(d)) continue;
             long mirrored = GlMatrix.Mirrors(d.Model) != viewMirrors ? 1L : 0L;
-            keys[n++] = ((((long)d.Shape) | (mirrored << MirroredBit)) << IndexBits) | (long)i;
+            keys[n++] = ((((long)d.Shape) | ((long)CameraDetail(d) << DetailShift) | (mirrored << MirroredBit)) << IndexBits) | (long)i;
         }
         Array.Sort(keys, 0, n);
         BuildRuns(draws, list, n, viewMirrors, outlines: true, runs);
@@ -331,7 +404,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < draws.Count; i++)
         {
             ref MeshDraw d = ref draws[i];
-            if (d.HasOutline && InView(d)) keys[n++] = ((long)d.Shape << IndexBits) | (long)i;
+            if (d.HasOutline && InView(d)) keys[n++] = (((long)d.Shape | ((long)CameraDetail(d) << DetailShift)) << IndexBits) | (long)i;
         }
         Array.Sort(keys, 0, n);
         BuildRuns(draws, 1, n, false, outlines: false, depthRuns);
@@ -352,15 +425,31 @@ internal sealed class SceneRenderer : IDisposable
     /// The part of a run's key that tells looks apart: the shape, whether it is lit, receives shadows or adds up, and
     /// its glow (as its place in this frame's list of glows).
     /// </summary>
-    private long LookKey(in MeshDraw d)
+    private long LookKey(in MeshDraw d, int detail)
     {
-        long key = (long)d.Shape;
-        if (d.Unlit) key |= 1L << 4;
-        if (d.ReceivesShadow) key |= 1L << 5;
-        if (d.Additive) key |= 1L << 6;
-        key |= (long)EmissionSlot(d.Emission) << 8;
+        long key = (long)d.Shape | ((long)detail << DetailShift);
+        if (d.Unlit) key |= 1L << 6;
+        if (d.ReceivesShadow) key |= 1L << 7;
+        if (d.Additive) key |= 1L << 8;
+        key |= (long)EmissionSlot(d.Emission) << 10;
         return key;
     }
+
+    /// <summary>
+    /// The level of detail a shape needs in the picture: from how many pixels its bound's radius spans at its distance.
+    /// The bound holds the whole shape, so a long thin one counts as big: never coarser than it looks.
+    /// </summary>
+    private int CameraDetail(in MeshDraw d)
+    {
+        if (!HasLevels(d.Shape)) return 0;
+        float w = Vector4.Transform(new Vector4(d.Model.Translation, 1f), cameraViewProjection).W;
+        return w > 1e-4f ? ShapeGeometry.DetailFor(d.Radius * pixelsPerUnitAtOne / w) : 0;
+    }
+
+    private static bool HasLevels(MeshShape shape) => ShapeGeometry.HasDetailLevels(shape);
+
+    /// <summary>Whether the shape is a closed surface wound outwards, whose far side never shows from outside it.</summary>
+    private static bool IsClosed(MeshShape shape) => shape != MeshShape.Plane;
 
     private int EmissionSlot(Vector3 emission)
     {

@@ -20,19 +20,41 @@ internal static class ShapeGeometry
     /// <summary>Sides of the faceted cone.</summary>
     public const int FacetConeSlices = 8;
 
-    public static MeshGeometry Build(MeshShape shape) => shape switch
+    /// <summary>How many levels of detail the round shapes come in; level 0 is the full one.</summary>
+    public const int DetailLevels = 3;
+
+    // Slices and rings per level: each level's silhouette stays within a quarter pixel of the true curve up to the
+    // on-screen radius the renderer gives it (see <see cref="DetailFor"/>).
+    private static readonly int[] SlicesAt = { Slices, 20, 12 };
+    private static readonly int[] RingsAt = { Rings, 12, 8 };
+
+    /// <summary>Whether the shape comes in coarser levels: the smooth shapes with many triangles.</summary>
+    public static bool HasDetailLevels(MeshShape shape) => shape is MeshShape.Sphere or MeshShape.Capsule or MeshShape.Torus;
+
+    /// <summary>
+    /// The level of detail for a shape whose bound reaches <paramref name="radiusInPixels"/> across the picture. A
+    /// curve in n straight steps strays r·(1 − cos(π/n)) from the circle; the levels keep that under a quarter pixel.
+    /// </summary>
+    public static int DetailFor(float radiusInPixels) => radiusInPixels <= 7f ? 2 : radiusInPixels <= 20f ? 1 : 0;
+
+    public static MeshGeometry Build(MeshShape shape, int detail = 0)
     {
-        MeshShape.Cube => Cube(),
-        MeshShape.Sphere => Lathe(SphereProfile(0f, -0.5f * MathF.PI, 0.5f * MathF.PI, Rings)),
-        MeshShape.Cylinder => Lathe(CylinderProfile()),
-        MeshShape.Capsule => Lathe(CapsuleProfile()),
-        MeshShape.Cone => Lathe(ConeProfile()),
-        MeshShape.Plane => Plane(),
-        MeshShape.Torus => Torus(0.35f, 0.15f),
-        MeshShape.FacetedSphere => FacetedLathe(SphereProfile(0f, -0.5f * MathF.PI, 0.5f * MathF.PI, FacetRings), FacetSlices),
-        MeshShape.FacetedCone => FacetedLathe(ConeProfile(), FacetConeSlices),
-        _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, null),
-    };
+        if (!HasDetailLevels(shape)) detail = 0;
+        int slices = SlicesAt[detail], rings = RingsAt[detail];
+        return shape switch
+        {
+            MeshShape.Cube => Cube(),
+            MeshShape.Sphere => Lathe(SphereProfile(0f, -0.5f * MathF.PI, 0.5f * MathF.PI, rings), slices),
+            MeshShape.Cylinder => Lathe(CylinderProfile(), slices),
+            MeshShape.Capsule => Lathe(CapsuleProfile(rings), slices),
+            MeshShape.Cone => Lathe(ConeProfile(), slices),
+            MeshShape.Plane => Plane(),
+            MeshShape.Torus => Torus(0.35f, 0.15f, slices, rings),
+            MeshShape.FacetedSphere => FacetedLathe(SphereProfile(0f, -0.5f * MathF.PI, 0.5f * MathF.PI, FacetRings), FacetSlices),
+            MeshShape.FacetedCone => FacetedLathe(ConeProfile(), FacetConeSlices),
+            _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, null),
+        };
+    }
 
     private static MeshGeometry Cube()
     {
@@ -65,12 +87,12 @@ internal static class ShapeGeometry
         return g;
     }
 
-    private static MeshGeometry Torus(float ringRadius, float tubeRadius)
+    private static MeshGeometry Torus(float ringRadius, float tubeRadius, int slices, int rings)
     {
         var g = new MeshGeometry();
-        for (int i = 0; i < Slices; i++)
+        for (int i = 0; i < slices; i++)
         {
-            for (int j = 0; j < Rings; j++)
+            for (int j = 0; j < rings; j++)
             {
                 g.AddQuad(TorusVertex(i, j), TorusVertex(i + 1, j), TorusVertex(i + 1, j + 1), TorusVertex(i, j + 1));
             }
@@ -79,10 +101,10 @@ internal static class ShapeGeometry
 
         MeshVertex TorusVertex(int i, int j)
         {
-            float u = MathF.Tau * i / Slices, v = MathF.Tau * j / Rings;
+            float u = MathF.Tau * i / slices, v = MathF.Tau * j / rings;
             var n = new Vector3(MathF.Cos(v) * MathF.Cos(u), MathF.Sin(v), MathF.Cos(v) * MathF.Sin(u));
             var centre = new Vector3(MathF.Cos(u) * ringRadius, 0f, MathF.Sin(u) * ringRadius);
-            return new MeshVertex(centre + n * tubeRadius, n, new Vector2(i / (float)Slices, j / (float)Rings));
+            return new MeshVertex(centre + n * tubeRadius, n, new Vector2(i / (float)slices, j / (float)rings));
         }
     }
 
@@ -98,11 +120,11 @@ internal static class ShapeGeometry
         return points;
     }
 
-    private static List<ProfilePoint> CapsuleProfile()
+    private static List<ProfilePoint> CapsuleProfile(int rings)
     {
         // Two half spheres pulled apart by the tube between their equators.
-        List<ProfilePoint> points = SphereProfile(-0.5f, -0.5f * MathF.PI, 0f, Rings / 2);
-        points.AddRange(SphereProfile(0.5f, 0f, 0.5f * MathF.PI, Rings / 2));
+        List<ProfilePoint> points = SphereProfile(-0.5f, -0.5f * MathF.PI, 0f, rings / 2);
+        points.AddRange(SphereProfile(0.5f, 0f, 0.5f * MathF.PI, rings / 2));
         return points;
     }
 
@@ -130,31 +152,31 @@ internal static class ShapeGeometry
         };
     }
 
-    private static MeshGeometry Lathe(List<ProfilePoint> profile)
+    private static MeshGeometry Lathe(List<ProfilePoint> profile, int slices)
     {
         var g = new MeshGeometry();
         for (int p = 0; p + 1 < profile.Count; p++)
         {
-            for (int s = 0; s < Slices; s++)
+            for (int s = 0; s < slices; s++)
             {
                 g.AddQuad(
-                    Turn(profile[p], s, p, profile.Count),
-                    Turn(profile[p], s + 1, p, profile.Count),
-                    Turn(profile[p + 1], s + 1, p + 1, profile.Count),
-                    Turn(profile[p + 1], s, p + 1, profile.Count));
+                    Turn(profile[p], s, p, profile.Count, slices),
+                    Turn(profile[p], s + 1, p, profile.Count, slices),
+                    Turn(profile[p + 1], s + 1, p + 1, profile.Count, slices),
+                    Turn(profile[p + 1], s, p + 1, profile.Count, slices));
             }
         }
         return g;
     }
 
-    private static MeshVertex Turn(ProfilePoint point, int slice, int index, int count)
+    private static MeshVertex Turn(ProfilePoint point, int slice, int index, int count, int slices)
     {
-        float angle = MathF.Tau * slice / Slices;
+        float angle = MathF.Tau * slice / slices;
         float c = MathF.Cos(angle), s = MathF.Sin(angle);
         return new MeshVertex(
             new Vector3(point.Radius * c, point.Y, point.Radius * s),
             new Vector3(point.Normal.X * c, point.Normal.Y, point.Normal.X * s),
-            new Vector2(slice / (float)Slices, index / (float)(count - 1)));
+            new Vector2(slice / (float)slices, index / (float)(count - 1)));
     }
 
     /// <summary>

@@ -1,6 +1,6 @@
 namespace Norvale.Desktop.Rendering;
 
-/// <summary>Every shape's surface and outline hull, built on the CPU (on any thread) and waiting for upload.</summary>
+/// <summary>Every shape's surface and outline hull at each level of detail, built on the CPU (on any thread) and waiting for upload.</summary>
 internal sealed class ShapeGeometrySet
 {
     private readonly MeshGeometry[] surfaces;
@@ -15,17 +15,30 @@ internal sealed class ShapeGeometrySet
     public static ShapeGeometrySet Build()
     {
         MeshShape[] shapes = Enum.GetValues<MeshShape>();
-        var surfaces = new MeshGeometry[shapes.Length];
-        var hulls = new MeshGeometry[shapes.Length];
+        var surfaces = new MeshGeometry[shapes.Length * ShapeGeometry.DetailLevels];
+        var hulls = new MeshGeometry[surfaces.Length];
         foreach (MeshShape shape in shapes)
         {
-            surfaces[(int)shape] = ShapeGeometry.Build(shape);
-            hulls[(int)shape] = surfaces[(int)shape].WithSmoothNormals();
+            for (int detail = 0; detail < ShapeGeometry.DetailLevels; detail++)
+            {
+                // Shapes without coarser levels share their one geometry across the levels.
+                int at = Slot(shape, detail);
+                if (detail > 0 && !ShapeGeometry.HasDetailLevels(shape))
+                {
+                    surfaces[at] = surfaces[Slot(shape, 0)];
+                    hulls[at] = hulls[Slot(shape, 0)];
+                    continue;
+                }
+                surfaces[at] = ShapeGeometry.Build(shape, detail);
+                hulls[at] = surfaces[at].WithSmoothNormals();
+            }
         }
         return new ShapeGeometrySet(surfaces, hulls);
     }
 
-    public MeshGeometry Surface(MeshShape shape) => surfaces[(int)shape];
+    public MeshGeometry Surface(MeshShape shape, int detail = 0) => surfaces[Slot(shape, detail)];
 
-    public MeshGeometry Hull(MeshShape shape) => hulls[(int)shape];
+    public MeshGeometry Hull(MeshShape shape, int detail = 0) => hulls[Slot(shape, detail)];
+
+    private static int Slot(MeshShape shape, int detail) => (int)shape * ShapeGeometry.DetailLevels + detail;
 }

@@ -1,3 +1,5 @@
+namespace Norvale.Game;
+
 /// <summary>The cues the box and the assembly play; the names are the desktop sound bank's.</summary>
 public static class AssemblySounds
 {

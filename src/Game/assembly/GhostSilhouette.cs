@@ -2,12 +2,14 @@ using System.Numerics;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// Where a slot's ghost shows on screen. A ghost is drawn as a few simple solids; each is convex, so its outline on
 /// screen is the hull of its corners' projections, and the ghost's silhouette is the union of those outlines. One
 /// instance per assembly keeps its buffers, so asking allocates nothing once they have grown.
 /// </summary>
-public sealed class GhostSilhouette
+internal sealed class GhostSilhouette
 {
     /// <summary>Points around a round solid's outline: enough that a finger's margin hides the facets.</summary>
     private const int RoundSegments = 12;

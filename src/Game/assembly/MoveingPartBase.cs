@@ -1,6 +1,8 @@
 using Norvale.Engine.Core;
 using Norvale.Engine.Tweening;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// What the two moving pieces share: a sequence of the motion, an optional pause, an optional way back with a pause
 /// after it, and optional looping. The pieces say what the motion and the way back are.

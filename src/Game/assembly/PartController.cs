@@ -26,6 +26,9 @@ public sealed class PartController : Component, IMouseHandler, ITriggerHandler
     /// <summary>The top of the hop above the straight line back, in world units.</summary>
     private const float HopBackHeight = 0.5f;
 
+    /// <summary>How far above a part's top the look for the floor over it starts, in world units.</summary>
+    private const float FloorProbeHeight = 20f;
+
     /// <summary>The miss cue is softer than the snap's: a nudge, not a buzzer.</summary>
     private const float MissCueVolume = 0.5f;
 
@@ -74,6 +77,10 @@ public sealed class PartController : Component, IMouseHandler, ITriggerHandler
     private Vector3 hopFrom;
     private Quaternion hopFromRotation = Quaternion.Identity;
     private float hopProgress;
+    private bool hullBoundsTaken;
+    private bool hasHullBounds;
+    private Vector3 hullCentre;
+    private Vector3 hullHalf;
 
     /// <summary>Raised after <see cref="onGrabStart"/> for every grab of any part of this world; replaced at each level start.</summary>
     public static CallbackList<PartController> OnGrabStart
@@ -240,8 +247,9 @@ public sealed class PartController : Component, IMouseHandler, ITriggerHandler
 
     /// <summary>
     /// A loose part that comes to rest out of the camera's view (knocked aside by another part, or let go at the
-    /// edge) could never be pressed again and its fighter never finished: it is put back where it lay, as a fall into
-    /// the ground zone is. A part still moving is left alone; if it falls, the ground zone takes it.
+    /// edge) or under the floor (pressed through it) could never be pressed again and its fighter never finished:
+    /// it is put back where it lay, as a fall into the ground zone is. A part still moving is left alone; if it
+    /// falls, the ground zone takes it.
     /// </summary>
     protected override void Update()
     {
@@ -250,8 +258,51 @@ public sealed class PartController : Component, IMouseHandler, ITriggerHandler
         var camera = World.Rendering.MainCamera;
         if (camera is null) return;
         var view = camera.WorldToViewportPoint(Transform.Position);
-        if (view.Z > 0f && view.X >= 0f && view.X <= 1f && view.Y >= 0f && view.Y <= 1f) return;
+        var inView = view.Z > 0f && view.X >= 0f && view.X <= 1f && view.Y >= 0f && view.Y <= 1f;
+        if (inView && !IsUnderFloor()) return;
         PutBack();
+    }
+
+    /// <summary>
+    /// True when the whole part is below the top of the floor under it: every press lands on the floor first. The
+    /// part's box is its hull's bounds, turned with it, so its top is never below the hull's; off the floor's edge
+    /// there is no floor above it, and the ground zone waits below.
+    /// </summary>
+    private bool IsUnderFloor()
+    {
+        if (!TryHullBounds(out var localCentre, out var half)) return false;
+        var m = Transform.LocalToWorldMatrix;
+        var centre = Vector3.Transform(localCentre, m);
+        var top = centre.Y + MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z;
+        var from = new Vector3(centre.X, top + FloorProbeHeight, centre.Z);
+        if (!World.Physics.Raycast(from, -Vector3.UnitY, 2f * FloorProbeHeight, settings.floorMask, out var hit, includeTriggers: false)) return false;
+        return top < hit.Point.Y;
+    }
+
+    /// <summary>The bounds of the part's hull in its own frame, taken once: the hull is made with the part.</summary>
+    private bool TryHullBounds(out Vector3 centre, out Vector3 half)
+    {
+        if (!hullBoundsTaken)
+        {
+            hullBoundsTaken = true;
+            var points = GetComponent<MeshCollider>()?.Points;
+            if (points is not null && points.Count > 0)
+            {
+                var low = points[0];
+                var high = points[0];
+                for (var i = 1; i < points.Count; i++)
+                {
+                    low = Vector3.Min(low, points[i]);
+                    high = Vector3.Max(high, points[i]);
+                }
+                hullCentre = (low + high) * 0.5f;
+                hullHalf = (high - low) * 0.5f;
+                hasHullBounds = true;
+            }
+        }
+        centre = hullCentre;
+        half = hullHalf;
+        return hasHullBounds;
     }
 
     void ITriggerHandler.OnTriggerEnter(Collider other)

@@ -1,11 +1,13 @@
 using System.Numerics;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// The outline of a convex solid as seen on screen: the convex hull of its projected points, and whether a screen
 /// point lies inside it or within a margin of its edge. Works in buffers the caller keeps, so a release test builds
 /// nothing.
 /// </summary>
-public static class ScreenHull
+internal static class ScreenHull
 {
     private static readonly LeftToRight ByX = new();
 

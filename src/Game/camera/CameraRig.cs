@@ -2,12 +2,14 @@ using System.Numerics;
 using Norvale.Engine.Core;
 using Norvale.Engine.Tweening;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// Carries the one main camera from view to view: whenever another of its views is shown, it blends from where it is
 /// onto that view's pose over the view's blend time. A new view stops the blend under way and starts from the pose it
 /// reached, so the camera never jumps. The first view it sees is taken at once.
 /// </summary>
-public sealed class CameraRig : Component
+internal sealed class CameraRig : Component
 {
     /// <summary>The poses the rig can take; the first shown one is followed.</summary>
     public CameraViewPose[] Views = [];

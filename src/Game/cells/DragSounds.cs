@@ -1,3 +1,5 @@
+namespace Norvale.Game;
+
 /// <summary>The cues played when a fighter of stage two is lifted and dropped.</summary>
 public static class DragSounds
 {

@@ -6,13 +6,15 @@ using Norvale.Engine.Physics;
 using Norvale.Engine.Rendering;
 using Norvale.Engine.Tweening;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// The box-and-assembly template of each fighter class: under one root carrying <see cref="AssemblyPrefData"/>, the
 /// crate ("Box") and the "Assembly" as siblings at the same pose; under the Assembly a "Parts" container with the
 /// fighter's four pieces as loose parts and a separate "Slots" container with their ghosts, paired by order into
 /// the assembly's parts list. The looks are the fighter and crate models.
 /// </summary>
-public static class AssemblyTemplates
+internal static class AssemblyTemplates
 {
     /// <summary>The settings a template uses when no tuning has been read (tests that build templates alone).</summary>
     public static readonly AssemblyTuning DefaultTuning = new(

@@ -3,6 +3,8 @@ using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
 using Norvale.Engine.Tweening;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// The one main camera and the rig that carries it between the views of a level. The views are pose markers; the rig
 /// blends onto whichever one the <see cref="CameraController"/> shows. The parallax sits between the rig and the

@@ -3,11 +3,13 @@ using Norvale.Engine.Animation;
 using Norvale.Engine.Core;
 using Norvale.Engine.Physics;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// Tosses the parts out in front of the fighter's ghost the moment the crate plays its "End", so they land apart,
 /// within reach, instead of settling in a heap where they stood inside the crate.
 /// </summary>
-public sealed class CrateToss : Component
+internal sealed class CrateToss : Component
 {
     private static readonly int End = Animator.StringToHash(CrateAnimator.EndState);
 

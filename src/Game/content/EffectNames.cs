@@ -1,3 +1,5 @@
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// The stable template names of the game's effects and small models, the names tuning and templates refer to them by.
 /// </summary>

@@ -2,6 +2,8 @@ using Norvale.Engine.Core;
 using Norvale.Engine.Platform;
 using Norvale.Engine.Scenes;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// The level-authoring run that stands in for the fight controller's editor button: the stage-two grid is built
 /// headless, the fight controller places the enemies by its own rule, and the placement is read back.

@@ -1,6 +1,8 @@
 using Norvale.Engine.Core;
 using Norvale.Engine.Scenes;
 
+namespace Norvale.Game.Content;
+
 /// <summary>The one scene of an enemy-authoring run: the game's templates, a fight controller and the stage-two grid for one level.</summary>
 internal sealed class EnemyAuthoringScene(GameContent content, AllLevelData data, int level) : SceneDefinition
 {

@@ -1,11 +1,13 @@
 using Norvale.Engine.Core;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// How many of each per-event fight effect the world's pool holds ready when a fight scene is built. Hits, spells
 /// and puffs go back to the pool when they end, so a few cover a whole fight; arrows stay where they land until the
 /// level goes, so there are enough for the longest fights of the game's levels.
 /// </summary>
-public static class FightEffectStock
+internal static class FightEffectStock
 {
     private static readonly (string Name, int Count)[] Stock =
     {

@@ -2,11 +2,13 @@ using System.Numerics;
 using Norvale.Engine.Core;
 using Norvale.Engine.Physics;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// What a hero template needs to be dragged between cells: a kinematic body, the trigger capsule that becomes the
 /// thin cell probe, a pick box the pointer lands on, and the drag component looking for player cells.
 /// </summary>
-public static class FighterDragSetup
+internal static class FighterDragSetup
 {
     public static readonly Vector3 CapsuleCenter = new(0f, 0.7f, 0f);
     public const float CapsuleRadius = 0.3f;

@@ -1,5 +1,7 @@
 using Norvale.Engine.Scenes;
 
+namespace Norvale.Game.Content;
+
 /// <summary>How a host starts the game: the build list, with the content read before any world is made.</summary>
 public static class GameBuild
 {

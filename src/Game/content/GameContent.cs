@@ -1,5 +1,7 @@
 using Norvale.Engine.Core;
 
+namespace Norvale.Game.Content;
+
 /// <summary>What the game reads before its world exists: its templates, the tuning that refers to them, and the levels.</summary>
 public sealed class GameContent
 {

@@ -6,6 +6,8 @@ using Norvale.Engine.Physics;
 using Norvale.Engine.Rendering;
 using Norvale.Engine.UI;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// The game's templates, by the names the tuning file uses. A fighter template carries everything the fight needs:
 /// its statistics, the fighter behaviour, its assembled model (hero or enemy twin) with the animator, pose and

@@ -3,8 +3,10 @@ using Norvale.Engine;
 using Norvale.Engine.Core;
 using Norvale.Engine.UI;
 
+namespace Norvale.Game.Content;
+
 /// <summary>Builds a fighter's health ring: a small canvas of its own under the fighter, so it leaves with it.</summary>
-public static class HealthRingUI
+internal static class HealthRingUI
 {
     public const int SortOrder = 10;
     /// <summary>Big enough to read the health left at a glance from the fight's camera: a twelfth of the view's width.</summary>

@@ -3,7 +3,9 @@ using Norvale.Engine;
 using Norvale.Engine.Core;
 using Norvale.Engine.UI;
 using Norvale.UI;
-using static UiBuild;
+using static Norvale.Game.Content.UiBuild;
+
+namespace Norvale.Game.Content;
 
 /// <summary>
 /// The heads-up display of the main scene, on its own canvas above the level-wide input and below the tutorial and
@@ -18,7 +20,7 @@ using static UiBuild;
 /// a soft shadow, as it is the thing to press. The settings card has no shadow: the panel fades only its own
 /// graphics, so a shadow would pop in and out at full strength.
 /// </remarks>
-public static class HudBuilder
+internal static class HudBuilder
 {
     public const int SortOrder = 10;
 

@@ -1,5 +1,7 @@
 using Norvale.Engine.Core;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// Stands a level's authored enemies on the enemy cells of its grid, as the level scene holds them, each made as
 /// strong as the difficulty curve makes the player's level (<see cref="DifficultyCurve"/>): the template's health and

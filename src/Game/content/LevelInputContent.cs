@@ -2,12 +2,14 @@ using Norvale.Engine;
 using Norvale.Engine.Core;
 using Norvale.Engine.UI;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// The level-wide input element: a full-screen, invisible panel on the lowest canvas, so every other piece of the
 /// interface lies above it and takes its own presses first. Collider picking does not look at the interface, so
 /// boxes, parts and fighters under the panel still get their presses.
 /// </summary>
-public static class LevelInputContent
+internal static class LevelInputContent
 {
     /// <summary>Below the HUD (10), the tutorial (20), the panels (30) and the black fade (100).</summary>
     public const int CanvasSortOrder = -10;

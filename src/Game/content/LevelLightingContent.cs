@@ -3,8 +3,10 @@ using Norvale.Engine;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
 
+namespace Norvale.Game.Content;
+
 /// <summary>The sky and the sun every level is seen under; they live in the main scene so no level brings a second sun.</summary>
-public static class LevelLightingContent
+internal static class LevelLightingContent
 {
     public static void Build(World world)
     {

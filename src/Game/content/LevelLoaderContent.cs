@@ -1,7 +1,9 @@
 using Norvale.Engine.Core;
 
+namespace Norvale.Game.Content;
+
 /// <summary>The level loader of the main scene: the controller with the scene-pair provider beside it.</summary>
-public static class LevelLoaderContent
+internal static class LevelLoaderContent
 {
     public static LevelsController Build(World world)
     {

@@ -1,10 +1,12 @@
 using Norvale.Engine.Scenes;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// What the two scenes of one level share: the level's number and the enemy layout the level data file gives it, and
 /// a scene name that tells the level and the stage apart in the build list and the trace.
 /// </summary>
-public abstract class LevelScene : SceneDefinition
+internal abstract class LevelScene : SceneDefinition
 {
     protected LevelScene(int currentLevelNum, LevelLayout layout)
     {

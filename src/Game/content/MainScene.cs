@@ -1,12 +1,14 @@
 using Norvale.Engine.Core;
 using Norvale.Engine.Scenes;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// The persistent scene at build index 0: the long-lived components. The hub comes before every component that
 /// talks to it, because those subscribe as they are created; the save system follows, so the document is loaded
 /// before any first frame. Only the camera rig goes ahead of the hub: the hub looks the main camera up when it is created.
 /// </summary>
-public sealed class MainScene : SceneDefinition
+internal sealed class MainScene : SceneDefinition
 {
     private readonly GameContent content;
 

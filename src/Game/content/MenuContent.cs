@@ -3,14 +3,16 @@ using Norvale.Engine;
 using Norvale.Engine.Core;
 using Norvale.Engine.UI;
 using Norvale.UI;
-using static UiBuild;
+using static Norvale.Game.Content.UiBuild;
+
+namespace Norvale.Game.Content;
 
 /// <summary>
 /// The menu of the main scene: the win and lose panels over the play area, and the black screen over everything
 /// that hides a level change. Each sits on its own root canvas in the interface's order. The menu's restart
 /// control, level caption, coin counter and settings panel are the HUD's (see <see cref="HudBuilder"/>).
 /// </summary>
-public static class MenuContent
+internal static class MenuContent
 {
     public const int PanelsSortOrder = 30;
 

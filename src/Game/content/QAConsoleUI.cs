@@ -3,11 +3,13 @@ using Norvale.Engine;
 using Norvale.Engine.Core;
 using Norvale.Engine.UI;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// The testers' console in the main interface: a small "QA" button in the lower-left corner that opens a panel
 /// with a scene-number field, a "Load" button and a line for messages. Drawn above the panels, below the black fade.
 /// </summary>
-public static class QAConsoleUI
+internal static class QAConsoleUI
 {
     public const int SortOrder = 40;
 

@@ -1,13 +1,15 @@
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// Keeps a crate and the parts inside it from casting shadows while the crate waits high above its spot. The sun
 /// comes in at a slant, so a crate hung above the stage throws its shadow far beside the stage, where it reads as a
 /// stray grey shape on the floor with nothing above it. Once the crate has come down to the floor the pair casts as
 /// it was built to, for good (parts tossed up out of the opened crate keep their shadows).
 /// </summary>
-public sealed class ShadowsAfterLanding : Component
+internal sealed class ShadowsAfterLanding : Component
 {
     /// <summary>Height above the floor (y = 0) below which the crate's shadow lies close enough under it to read as its own.</summary>
     public const float LandedHeight = 1f;

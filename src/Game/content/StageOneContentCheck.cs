@@ -1,11 +1,13 @@
 using System.Globalization;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// What stage one cannot run without, checked when the content is read rather than found out in the middle of a
 /// level: an enemy count for every level of the build, a waiting point for every fighter a level can spawn, and at
 /// least one box-and-assembly template.
 /// </summary>
-public static class StageOneContentCheck
+internal static class StageOneContentCheck
 {
     /// <exception cref="TuningFileException">A level has no enemy count, a level needs more waiting points than
     /// the stage-one scene has, or the template list is empty.</exception>

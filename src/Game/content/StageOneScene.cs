@@ -6,12 +6,14 @@ using Norvale.Engine.Rendering;
 using Norvale.Engine.Scenes;
 using EngineMesh = Norvale.Engine.Rendering.Mesh;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// The first scene of a level: the floor the boxes land on and the parts fall onto, the ground zone under it that
 /// catches fallen parts, and the waiting points of the finished fighters. Each piece has its own step in
 /// <see cref="Build"/>, so the stage's controller and templates can be added beside them.
 /// </summary>
-public sealed class StageOneScene : LevelScene
+internal sealed class StageOneScene : LevelScene
 {
     public const int FloorLayer = 9;
     public const string GroundTag = "Ground";
@@ -34,6 +36,14 @@ public sealed class StageOneScene : LevelScene
     public static readonly Vector3 EndPoint = new(0f, 0f, 8f);
 
     private const float FloorThickness = 0.3f;
+
+    /// <summary>
+    /// How far the floor's collider reaches below its top: much deeper than the tiles look. A carried part is moved
+    /// by hand and can press a loose part lying in its way down into the floor; in a slab as thin as the tiles, a part
+    /// pressed past the middle is pushed out of the underside, out of reach. This deep, the way out is always up.
+    /// It stays above the ground zone, which must catch a part that falls off the edge.
+    /// </summary>
+    private const float FloorColliderDepth = 1.5f;
 
     private readonly int fightersAtMost;
 
@@ -71,7 +81,10 @@ public sealed class StageOneScene : LevelScene
         floor.Transform.Position = BoxSpot + new Vector3(0f, -FloorThickness * 0.5f, 0f);
         // The darker tiles' colour: the stage's pale tiles and its border lie on it.
         AddLook(floor, EngineMesh.Cube(new Vector3(FloorSize, FloorThickness, FloorSize)), EnvironmentPalette.TileDark, castShadows: false);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(FloorSize, FloorThickness, FloorSize);
+        var collider = floor.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(FloorSize, FloorColliderDepth, FloorSize);
+        // Its top flush with the tiles' top, where the parts and the boxes lie.
+        collider.Center = new Vector3(0f, (FloorThickness - FloorColliderDepth) * 0.5f, 0f);
 
         // A mat under the box spot, so the eye finds where the crates land.
         var mat = world.CreateObject("Mat", floor.Transform);

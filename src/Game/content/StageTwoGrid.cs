@@ -4,6 +4,8 @@ using Norvale.Engine.Core;
 using Norvale.Engine.Physics;
 using Norvale.Engine.Rendering;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// Builds the stage-two grid of a level scene: nine player cells in front of the camera, nine enemy cells across
 /// from them, the drag controller and the cell stage controller with its spawn points. The scene calls

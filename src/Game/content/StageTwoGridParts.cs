@@ -1,3 +1,5 @@
+namespace Norvale.Game.Content;
+
 /// <summary>What the stage-two grid builder made, for the scene to hand to its fight controller.</summary>
 public sealed class StageTwoGridParts
 {

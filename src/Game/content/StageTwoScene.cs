@@ -6,12 +6,14 @@ using Norvale.Engine.Rendering;
 using Norvale.Engine.Scenes;
 using EngineMesh = Norvale.Engine.Rendering.Mesh;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// The second scene of a level: the arena the grid stands on, the grid's centre, and the drag plane the dragged
 /// fighters follow. Each piece has its own step in <see cref="Build"/>, so the cells and the fight can be added
 /// beside them; <see cref="Layout"/> holds the authored enemies for them.
 /// </summary>
-public sealed class StageTwoScene : LevelScene
+internal sealed class StageTwoScene : LevelScene
 {
     public const int DragPlaneLayer = 8;
 

@@ -4,12 +4,14 @@ using Norvale.Engine.Core;
 using Norvale.Engine.UI;
 using Norvale.UI;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// The tutorial hints over the play area, on their own canvas above the HUD and below the panels: the tapping hand
 /// with its ring, the hand swiping across the crate, the hand dragging a part, and the typed line for the grid.
 /// Nothing here is a raycast target, so the hints never take the pointer from the game underneath.
 /// </summary>
-public static class TutorialContent
+internal static class TutorialContent
 {
     public const int SortOrder = 20;
 

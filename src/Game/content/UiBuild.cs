@@ -3,6 +3,8 @@ using Norvale.Engine;
 using Norvale.Engine.Core;
 using Norvale.Engine.UI;
 
+namespace Norvale.Game.Content;
+
 /// <summary>Small builders for interface elements, so the scene builders read as layouts.</summary>
 internal static class UiBuild
 {

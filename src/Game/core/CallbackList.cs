@@ -1,5 +1,7 @@
 using Norvale.Engine.Core;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// A list of handlers with no argument: the hub's events and hooks and the game's other lists. The rules (subscription
 /// order, repeats, removal of the most recent occurrence, a raise that runs the handlers present when it began) are

@@ -1,5 +1,7 @@
 using Norvale.Engine.Core;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// A list of handlers that take one argument, with the rules of <see cref="CallbackList"/> (those of the engine's
 /// <see cref="HandlerList{TDelegate}"/>) and its trace of raises.

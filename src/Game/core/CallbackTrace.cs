@@ -1,3 +1,5 @@
+namespace Norvale.Game;
+
 /// <summary>Where a callback list reports its raises, and under which name; the default reports nothing.</summary>
 internal readonly struct CallbackTrace
 {

@@ -4,6 +4,8 @@ using Norvale.Engine;
 using Norvale.Engine.Core;
 using Norvale.Engine.Platform;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// The tester's view of what the game did: one line "[Game] name argument" per raised event, on the console and in
 /// the in-game log window. Off unless the host enables it for a world; callback lists hold a trace only when it is

@@ -1,3 +1,5 @@
+namespace Norvale.Game;
+
 /// <summary>
 /// What the first end report of a level settled: whether the player won, the win panel's stars and the coins the
 /// win paid (0 for a loss, or for a level already paid for). Worked out once, before anyone hears of the end.

@@ -1,5 +1,7 @@
 using Norvale.Engine.Core;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// What a won level pays: <see cref="CoinsPerWin"/> coins, added to the saved total and written at once at the win
 /// (the flight to the counter is only the show). The hub asks what is due and has it paid when it settles the
@@ -10,7 +12,7 @@ using Norvale.Engine.Core;
 /// when the win panel closes, so a game quit or killed with the panel open starts on the same level again, and
 /// winning it again gives no second reward.
 /// </remarks>
-public sealed class LevelReward : Component
+internal sealed class LevelReward : Component
 {
     private static readonly WorldSlot<LevelReward> instance = new();
 

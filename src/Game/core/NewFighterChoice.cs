@@ -1,5 +1,7 @@
 using Norvale.Engine.Core;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// Which box-and-assembly template each new fighter of a level comes from, so a campaign's team does not drift to
 /// the class that survives best. The rule: a new fighter is of the class the team has fewest of, the team being the
@@ -8,7 +10,7 @@ using Norvale.Engine.Core;
 /// (<see cref="AllLevelData.AssemblyPrefClasses"/> shorter than the template list) makes every pick random, as
 /// before the rule.
 /// </summary>
-public sealed class NewFighterChoice
+internal sealed class NewFighterChoice
 {
     private readonly int[] team = new int[StoreCharacter.ClassCount];
     private readonly List<Template> tied = new(StoreCharacter.ClassCount);

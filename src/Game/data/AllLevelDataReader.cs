@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Norvale.Engine.Core;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// Builds <see cref="AllLevelData"/> from the "AllLevelData" object of the tuning file. Every field is required;
 /// templates are written by name and looked up among the game's templates.

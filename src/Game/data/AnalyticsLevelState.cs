@@ -1,3 +1,5 @@
+namespace Norvale.Game;
+
 /// <summary>One world's analytics state: whether a level is in progress, and the name last reported for a level index.</summary>
 internal sealed class AnalyticsLevelState
 {

@@ -1,3 +1,5 @@
+namespace Norvale.Game;
+
 /// <summary>The tuning of stage one's boxes, assemblies and parts, read from the tuning file at start-up.</summary>
 public sealed class AssemblyTuning
 {

@@ -1,12 +1,14 @@
 using System.Text.Json;
 using Norvale.Engine.Core;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// Builds <see cref="AssemblyTuning"/> from the "UnboxSettings", "AssemblySettings" and "PartSettings" objects of the
 /// tuning file. Every field is required and checked, so a bad value stops the start with the file and field named
 /// instead of a box that never opens or a part that never snaps.
 /// </summary>
-public static class AssemblyTuningReader
+internal static class AssemblyTuningReader
 {
     public const string UnboxSection = "UnboxSettings";
     public const string AssemblySection = "AssemblySettings";

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Norvale.Engine.Core;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// Reads the "CharacterData" object of the tuning file: per class a "Hero" and an "Enemy" with the fight statistics
 /// of their templates. A fighter that cannot be hurt, deals no damage or never walks would hang the fight, so

@@ -1,10 +1,12 @@
 using Norvale.Engine.Core;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// The one place that knows which template of the configuration a fighter class stands for, on the player's side and
 /// on the enemy's. Stage one, the fight and the authored enemies all ask here, so a fifth class is one line per side.
 /// </summary>
-public static class ClassTemplates
+internal static class ClassTemplates
 {
     /// <summary>The player's fighter template of a class; none for a value that names no class.</summary>
     public static Template? Hero(AllLevelData data, CharacterClass characterClass) => characterClass switch

@@ -1,5 +1,7 @@
 using Microsoft.Win32.SafeHandles;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// The file operations the content writer is made of, one method per step, so a test can make any one of them fail
 /// and check that the files end as the writer says. The real steps never follow a link: a temp file is made new and

@@ -1,3 +1,5 @@
+namespace Norvale.Game;
+
 /// <summary>
 /// The content writer could not put its new texts in place. The message says what the files hold now: every file as
 /// it was, or (when even putting one back failed) which file holds the new text and where its old text is kept.

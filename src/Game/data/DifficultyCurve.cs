@@ -1,3 +1,5 @@
+namespace Norvale.Game;
+
 /// <summary>
 /// How much stronger than their templates the enemies of a level are, by the player's level number (the "Level {0}"
 /// of the caption, which keeps counting when the levels start over). The tiers hold the authored levels' bands; past

@@ -1,11 +1,13 @@
 using Norvale.Engine.Core;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// Builds the <see cref="DifficultyCurve"/> from the "Difficulty" object of the tuning file: a list of "Tiers"
 /// (each a "FromLevel", a "Health" and a "Dammage" factor), "RepeatLast" and "RisePerLevel", plus an optional "About"
 /// text for the people tuning it. A curve the fight could not use stops the start with the file and field named.
 /// </summary>
-public static class DifficultyReader
+internal static class DifficultyReader
 {
     public const string SectionName = "Difficulty";
     public const string TiersField = "Tiers";

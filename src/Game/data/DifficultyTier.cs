@@ -1,3 +1,5 @@
+namespace Norvale.Game;
+
 /// <summary>
 /// One band of the difficulty curve: from level <see cref="FromLevel"/> (the player's level number, counted from 1)
 /// on, each enemy's health and damage are its template's times these factors.

@@ -1,3 +1,5 @@
+namespace Norvale.Game;
+
 /// <summary>The statistics of one fighter template, as the tuning file gives them.</summary>
 public readonly record struct FighterStats(
     int Health,

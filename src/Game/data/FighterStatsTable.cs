@@ -1,3 +1,5 @@
+namespace Norvale.Game;
+
 /// <summary>The statistics of every fighter template: a hero and an enemy per class.</summary>
 public sealed class FighterStatsTable
 {

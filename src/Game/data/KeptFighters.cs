@@ -1,3 +1,5 @@
+namespace Norvale.Game;
+
 /// <summary>
 /// The fighters kept from the last won level, read from and written to the saved records
 /// (<c>SLS.Data.Game.StoredCharacters.StoregeCharacters</c>): the one place that knows how the records count. Only a

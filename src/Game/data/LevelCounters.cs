@@ -1,10 +1,12 @@
+namespace Norvale.Game;
+
 /// <summary>
 /// The rules of the two level counters: <c>Level</c> counts scenes (2 per level, from 0) and <c>LevelUI</c> counts
 /// levels (from 1), so they always agree as Level = 2 × (LevelUI − 1). Both stop at the last pair that fits an
 /// <see cref="int"/> instead of wrapping negative, and a pair that disagrees is mended to the furthest level either
 /// counter still vouches for: a player never loses a level to damage, and never starts below the saved one.
 /// </summary>
-public static class LevelCounters
+internal static class LevelCounters
 {
     /// <summary>The largest <c>Level</c>: the largest even <see cref="int"/>.</summary>
     public const int MaxLevel = int.MaxValue - 1;

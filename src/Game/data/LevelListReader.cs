@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// Reads the level data file: one entry per level with its enemy placement. The file must agree with the tuning's
 /// <see cref="AllLevelData.CountOfEnemiesPerLevel"/>, level by level, so a level never starts with a different

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// Writes what the level authoring changes: the level data file (in the form <see cref="LevelListReader"/> reads)
 /// and the tuning's enemy count per level, which must agree with it. Both files are replaced together or not at all.

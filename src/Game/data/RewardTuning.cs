@@ -1,3 +1,5 @@
+namespace Norvale.Game;
+
 /// <summary>What a won level gives, read from the tuning file at start-up.</summary>
 public sealed class RewardTuning
 {

@@ -1,11 +1,13 @@
 using System.Text.Json;
 using Norvale.Engine.Core;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// Builds <see cref="RewardTuning"/> from the "Rewards" object of the tuning file; a missing, misshapen or negative
 /// value stops the start with the file and field named.
 /// </summary>
-public static class RewardTuningReader
+internal static class RewardTuningReader
 {
     public const string SectionName = "Rewards";
 

@@ -1,5 +1,7 @@
 using System.Text.Json;
 
+namespace Norvale.Game;
+
 /// <summary>The saved progress as text: compact JSON, members in declaration order, each stored value as {"Value":…}.</summary>
 internal static class SaveDocument
 {

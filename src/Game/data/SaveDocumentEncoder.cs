@@ -1,6 +1,8 @@
 using System.Buffers;
 using System.Text.Json;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// Encodes the saved document as UTF-8 into one buffer kept for every write, through one writer: the same bytes as
 /// <see cref="SaveDocument.Write"/>'s text, without the text. A level end writes the document; it should cost nothing.

@@ -1,3 +1,5 @@
+namespace Norvale.Game;
+
 /// <summary>
 /// What reading a stored document had to pass over: members that were there but had the wrong shape and so kept
 /// their defaults. A document with any of them is not taken whole, and the save system keeps its text aside.

@@ -1,5 +1,7 @@
 using System.Text.Json;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// Reads the members of a stored document one by one, so that a member that is missing or has the wrong shape
 /// keeps its default alone instead of costing the whole document. A wrong shape is noted, a missing member is not:

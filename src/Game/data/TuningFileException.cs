@@ -1,3 +1,5 @@
+namespace Norvale.Game;
+
 /// <summary>
 /// A tuning file that the game cannot start with: unreadable, not JSON, or a field missing or of the wrong shape.
 /// The message names the file and the field so the fix is obvious. An <see cref="IOException"/>, because to the

@@ -1,10 +1,12 @@
 using System.Text.Json;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// The file reading and JSON parsing every tuning reader starts with, so an unreadable file or broken JSON is reported
 /// the same way, with the file named, whichever section the reader goes on to check.
 /// </summary>
-public static class TuningJson
+internal static class TuningJson
 {
     /// <summary>Parses the text; <paramref name="fileName"/> only names the file in error messages.</summary>
     /// <exception cref="TuningFileException">The text is not JSON.</exception>

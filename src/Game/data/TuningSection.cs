@@ -3,6 +3,8 @@ using System.Text.Json;
 using Norvale.Engine;
 using Norvale.Engine.Core;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// Reads the fields of one object of a tuning file, each required, turning every missing or misshapen value into a
 /// <see cref="TuningFileException"/> that names the file and the field.

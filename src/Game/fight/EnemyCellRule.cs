@@ -1,5 +1,7 @@
 using Norvale.Engine.Core;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// Which enemy may stand on which enemy cell: the front three cells (ids 0–2) hold only fighters that strike from
 /// afar, the middle three any class, the back three anything but a wizard; a cell beyond id 8 has no rule. The class

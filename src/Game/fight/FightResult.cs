@@ -1,3 +1,5 @@
+namespace Norvale.Game;
+
 /// <summary>How the player's side came through a fight: the fighters that went in and those still standing at its end.</summary>
 public readonly record struct FightResult(int FightersAtStart, int Survivors)
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Norvale.Engine.Core;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// Where a fighter stands to strike its target: on a ring around the target at just inside its own reach (arm's
 /// length for a sword, the bow's range for an archer), on the side it comes from. Fighters sharing a target take

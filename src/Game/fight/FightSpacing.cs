@@ -1,6 +1,8 @@
 using System.Numerics;
 using Norvale.Engine.Core;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// The rule that no two fighters ever stand in one place: once per fixed step of the fight, any two living fighters
 /// nearer than <see cref="MinDistance"/> are pushed apart along the line between them, half each, and everyone is

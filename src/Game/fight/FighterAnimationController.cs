@@ -1,6 +1,8 @@
 using Norvale.Engine.Animation;
 using Norvale.Engine.Core;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// Turns animation requests into parameter changes of the model's state machine. The state machine, not this
 /// class, decides what shows: a dead fighter asked to run keeps "ISDEAD" set and the model stays down.

@@ -1,5 +1,7 @@
 using System.Collections;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// A fighter's walk or blow cycle as a routine body the fighter keeps and starts again, so walking to a target and
 /// fighting it build no iterator per start. The steps themselves live in <see cref="FightCharacterController"/>; the

@@ -1,3 +1,5 @@
+namespace Norvale.Game;
+
 /// <summary>
 /// Where a fighter's walk or blow cycle stands between two of its steps. The walk and the blow cycle each keep a
 /// <see cref="FighterRoutineBody"/>; the walk uses the first three stages, the blow cycle the first and the last three.

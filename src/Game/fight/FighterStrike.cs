@@ -1,6 +1,8 @@
 using System.Numerics;
 using Norvale.Engine.Core;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// What a fighter's blows show: the swing's own effect and trail, what the class sends once the swing is done (an
 /// arrow, a spell, the end of the trail), and the hit effect on the one struck. The blows' timing and damage stay with

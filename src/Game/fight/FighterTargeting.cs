@@ -1,6 +1,8 @@
 using System.Numerics;
 using Norvale.Engine.Core;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// A fighter's choice of target: the nearest living opponent in straight-line distance, equally near ones in the
 /// order of their side's list. The lists it sorts in are made with the fighter, so a choice grows nothing.

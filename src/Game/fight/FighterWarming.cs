@@ -1,5 +1,7 @@
 using Norvale.Engine.Core;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// Builds, with the fight scene, the player's fighters stage two will place: the kept ones and those assembled in
 /// stage one, per template and never more than there are cells. Stage two then takes them from the world's pool

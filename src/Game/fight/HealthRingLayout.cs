@@ -2,6 +2,8 @@ using System.Numerics;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// Keeps the fighters' health rings apart on screen: each frame, rings that would overlap where the camera sees
 /// them are nudged apart along the line between them, so a crowd's rings never pile into one. Each ring stays as

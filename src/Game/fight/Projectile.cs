@@ -2,12 +2,14 @@ using System.Numerics;
 using Norvale.Engine.Core;
 using Norvale.Engine.Tweening;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// An arrow in flight: it rises off the bow, then dives at its target wherever the target now stands, and the blow it
 /// carries lands when it arrives, with the hit's effect, so the eye sees cause and effect together. A spent arrow
 /// lingers a moment where it struck, shrinks away and goes back to the pool, so none lie about the ground.
 /// </summary>
-public sealed class Projectile : Component
+internal sealed class Projectile : Component
 {
     /// <summary>How far the arrow rises off the bow before it dives.</summary>
     public const float RiseHeight = 0.1f;

@@ -1,5 +1,7 @@
+namespace Norvale.Game;
+
 /// <summary>Where an arrow stands in its life: waiting in the pool, rising off the bow, diving at its target, or spent.</summary>
-public enum ProjectilePhase
+internal enum ProjectilePhase
 {
     Idle,
     Rising,

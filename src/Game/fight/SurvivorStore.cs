@@ -1,5 +1,7 @@
 using Norvale.Engine.Core;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// Writes a won fight's survivors into the saved document as the fighters kept for the next level: each class's
 /// record takes the number of its fighters among the first kept survivors, in one write for the whole set.

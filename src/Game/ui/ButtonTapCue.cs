@@ -1,6 +1,8 @@
 using Norvale.Engine.Core;
 using Norvale.Engine.UI;
 
+namespace Norvale.Game;
+
 /// <summary>Plays the tap cue on every click of the button on the same object.</summary>
 public sealed class ButtonTapCue : Component
 {

@@ -4,6 +4,8 @@ using Norvale.Engine;
 using Norvale.Engine.Core;
 using Norvale.Engine.UI;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// The show of a won level's coins: a handful of coins leave the win card one after another, swing over to the coin
 /// counter and pop into it, and the counter ticks up with a ding and a little pulse as each arrives. The coins are

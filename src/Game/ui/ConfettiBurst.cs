@@ -3,12 +3,14 @@ using Norvale.Engine;
 using Norvale.Engine.Core;
 using Norvale.Engine.UI;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// Confetti over the win card: two bursts from the corners of the title ribbon that fly up, tumble and flutter down
 /// past the card. Drawn as interface scraps (the 3D particles draw under the interface), made once by the menu's
 /// content, so a burst allocates nothing.
 /// </summary>
-public sealed class ConfettiBurst : Component
+internal sealed class ConfettiBurst : Component
 {
     private const float Gravity = 1500f;
     private const float Drag = 1.6f;

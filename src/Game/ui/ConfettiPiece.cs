@@ -1,6 +1,8 @@
 using System.Numerics;
 using Norvale.Engine.UI;
 
+namespace Norvale.Game;
+
 /// <summary>One scrap of the win panel's confetti and where it is going.</summary>
 internal sealed class ConfettiPiece
 {

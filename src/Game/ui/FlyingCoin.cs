@@ -2,6 +2,8 @@ using System.Numerics;
 using Norvale.Engine.Core;
 using Norvale.Engine.UI;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// One coin of a reward flight: an invisible carrier in the world that <see cref="CoinMove"/> flies to the point
 /// under the counter, and the coin image on screen that shows where the carrier is.

@@ -3,11 +3,13 @@ using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
 using Norvale.Engine.UI;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// Keeps a UI element over a point of the 3D world (a fighter's head, say): each frame, after everything has
 /// moved, its rectangle is placed where the main camera sees the point. Behind the camera it is hidden.
 /// </summary>
-public sealed class FollowWorldPoint : Component
+internal sealed class FollowWorldPoint : Component
 {
     /// <summary>The object followed; without one the element stays where it is.</summary>
     public Transform? Target;

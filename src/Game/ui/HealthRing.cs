@@ -3,11 +3,13 @@ using Norvale.Engine.Core;
 using Norvale.Engine.Tweening;
 using Norvale.Engine.UI;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// A fighter's health ring: a radial ring over its head whose fill shows the health left. Hidden until the fight;
 /// the fighter shows it, then fills it down as it is hit.
 /// </summary>
-public sealed class HealthRing : Component
+internal sealed class HealthRing : Component
 {
     /// <summary>The ring image whose fill amount (0 to 1) shows the health ratio.</summary>
     public Image? Fill;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Norvale.Engine.Core;
 using Norvale.UI;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// Shows the won level's stars on the win panel: the won ones pop in one after another with a punch of scale and a
 /// cue; the rest stay empty slots. The panel starts it as it opens.

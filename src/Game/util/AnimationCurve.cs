@@ -1,3 +1,5 @@
+namespace Norvale.Game;
+
 /// <summary>
 /// Maps a time to a value through keyframes, cubic Hermite between neighbours. A segment whose two tangents
 /// both equal its straight slope is evaluated as a straight line, so a linear curve gives the progress back

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Runtime.CompilerServices;
 using Norvale.Engine.Core;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// The body of a wait-and-do routine started without a handle: waits its seconds of game time (a later frame even
 /// for 0), then calls its action once. After the call it goes back to its world's spares for the next delay, so a

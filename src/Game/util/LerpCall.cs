@@ -2,6 +2,8 @@ using System.Collections;
 using System.Runtime.CompilerServices;
 using Norvale.Engine.Core;
 
+namespace Norvale.Game;
+
 /// <summary>
 /// The body of a float interpolation started without a handle, with the default settings: the values of the
 /// interpolation loop on the same frames (one at once, one a frame, the exact end value), then the end action. It

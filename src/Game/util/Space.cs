@@ -1,3 +1,5 @@
+namespace Norvale.Game;
+
 /// <summary>Whether a move or rotation works on world values or on values relative to the parent.</summary>
 public enum Space
 {

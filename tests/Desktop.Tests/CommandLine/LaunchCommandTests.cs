@@ -12,6 +12,11 @@ public class LaunchCommandTests
     [InlineData("--size", "720")]
     [InlineData("--size", "10x10")]
     [InlineData("--scene", "nowhere")]
+    [InlineData("--scene", "Game")]
+    [InlineData("--scene", "")]
+    [InlineData("--end-level", "maybe")]
+    [InlineData("--end-level", "")]
+    [InlineData("--end-level", "win", "--end-level", "lose")]
     [InlineData("--data-dir", " ")]
     [InlineData("--unknown")]
     [InlineData("--tap", "648,176")]
@@ -36,6 +41,17 @@ public class LaunchCommandTests
     {
         var result = new LaunchCommand().Parse(args);
         Assert.NotEmpty(result.Errors);
+        // The run prints the first error on one line, ahead of "(see --help)".
+        Assert.All(result.Errors, e => Assert.DoesNotContain('\n', e.Message));
+    }
+
+    [Theory]
+    [InlineData("--scene", "nowhere")]
+    [InlineData("--end-level", "maybe")]
+    [InlineData("--frames", "abc")]
+    public void A_bad_option_ends_the_run_with_the_usage_exit_code(params string[] args)
+    {
+        Assert.Equal(Program.UsageError, Program.Main(args));
     }
 
     [Theory]
@@ -46,6 +62,8 @@ public class LaunchCommandTests
     [InlineData("--seed -99999999999", "--seed expects a whole number down to -2147483648, not '-99999999999'.")]
     [InlineData("--frames 0", "--frames must be at least 1, not 0.")]
     [InlineData("--tap NaN,NaN@60", "--tap NaN,NaN@60: X and Y must be numbers of pixels, not NaN or infinity.")]
+    [InlineData("--scene nowhere", "--scene must be game, showcase, fight or models, not 'nowhere'.")]
+    [InlineData("--end-level maybe", "--end-level must be win or lose, not 'maybe'.")]
     [InlineData("--headless --screenshot /tmp/s.png", "--screenshot needs the window to draw the picture; it cannot run with --headless.")]
     public void Option_errors_are_said_in_plain_words(string line, string message)
     {

@@ -87,6 +87,48 @@ public class ShapeGeometryTests
         }
     }
 
+    [Theory]
+    [InlineData(MeshShape.Sphere, 1)]
+    [InlineData(MeshShape.Sphere, 2)]
+    [InlineData(MeshShape.Capsule, 1)]
+    [InlineData(MeshShape.Capsule, 2)]
+    [InlineData(MeshShape.Torus, 1)]
+    [InlineData(MeshShape.Torus, 2)]
+    public void CoarserLevelsStayClosedOutwardWoundWithinTheFullShapesBoundWithFarFewerTriangles(MeshShape shape, int detail)
+    {
+        MeshGeometry g = ShapeGeometry.Build(shape, detail);
+        MeshGeometry full = ShapeGeometry.Build(shape);
+
+        // Inside the full shape's box (the draw bound is worked out from it), reaching it along y where the poles are.
+        var (min, max) = Bounds(g);
+        var (fullMin, fullMax) = Bounds(full);
+        Assert.True(Vector3.Min(min, fullMin) == fullMin && Vector3.Max(max, fullMax) == fullMax, $"{min}..{max} outside {fullMin}..{fullMax}");
+        Assert.True(VectorArea(g).Length() < 1e-3f, "the coarse shape is not closed");
+        Assert.InRange(SignedVolume(g), SignedVolume(full) * 0.85f, SignedVolume(full));
+        Assert.True(g.VertexCount * 3 < full.VertexCount, $"{g.VertexCount / 3} triangles against {full.VertexCount / 3}");
+    }
+
+    [Theory]
+    [InlineData(0.5f, 2)]
+    [InlineData(7f, 2)]
+    [InlineData(7.5f, 1)]
+    [InlineData(20f, 1)]
+    [InlineData(21f, 0)]
+    [InlineData(400f, 0)]
+    public void TheLevelOfDetailFollowsTheRadiusOnScreen(float radiusInPixels, int detail) =>
+        Assert.Equal(detail, ShapeGeometry.DetailFor(radiusInPixels));
+
+    [Theory]
+    [InlineData(MeshShape.Cube)]
+    [InlineData(MeshShape.Cylinder)]
+    [InlineData(MeshShape.Plane)]
+    [InlineData(MeshShape.FacetedSphere)]
+    public void ShapesWithFewTrianglesHaveOneLevel(MeshShape shape)
+    {
+        Assert.False(ShapeGeometry.HasDetailLevels(shape));
+        Assert.Equal(ShapeGeometry.Build(shape).Vertices, ShapeGeometry.Build(shape, 2).Vertices);
+    }
+
     [Fact]
     public void TheCubesHullHasOneNormalPerCornerSoItStaysClosed()
     {

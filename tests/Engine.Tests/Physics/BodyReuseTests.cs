@@ -4,6 +4,7 @@ using Norvale.Engine.Physics;
 
 namespace Norvale.Engine.Tests.Physics;
 
+[Collection(AllocationCollection.Name)]
 public class BodyReuseTests
 {
     [Fact]
@@ -11,7 +12,7 @@ public class BodyReuseTests
     {
         long allocated = -1;
         var landedAt = float.NaN;
-        var thread = new Thread(() =>
+        AllocationMeasurement.OnOwnThread(() =>
         {
             var host = TestWorld.Create();
             Shapes.Floor(host.World);
@@ -24,7 +25,7 @@ public class BodyReuseTests
             go.SetActive(true);
             host.Step();
 
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var before = AllocationMeasurement.Start();
             for (var i = 0; i < 20; i++)
             {
                 go.SetActive(false);
@@ -32,14 +33,12 @@ public class BodyReuseTests
                 go.SetActive(true);
                 host.Step();
             }
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated = AllocationMeasurement.Since(before);
 
             go.Transform.Position = new Vector3(0f, 3f, 0f);
             host.RunSeconds(3f);
             landedAt = go.Transform.Position.Y;
         });
-        thread.Start();
-        thread.Join();
 
         Assert.Equal(0, allocated);
         Assert.Equal(0.5f, landedAt, 0.03f);

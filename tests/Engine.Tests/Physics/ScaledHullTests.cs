@@ -6,6 +6,7 @@ using Norvale.Engine.Rendering;
 
 namespace Norvale.Engine.Tests.Physics;
 
+[Collection(AllocationCollection.Name)]
 public class ScaledHullTests
 {
     // A unit block standing beside its origin, x from 0 to 1: a mirror or a stretch shows on one side only.
@@ -105,7 +106,7 @@ public class ScaledHullTests
     public void Frames_of_a_body_scaling_on_the_floor_allocate_nothing()
     {
         long allocated = -1;
-        var thread = new Thread(() =>
+        AllocationMeasurement.OnOwnThread(() =>
         {
             var host = TestWorld.Create();
             Shapes.Floor(host.World);
@@ -118,16 +119,14 @@ public class ScaledHullTests
                 t.LocalScale = new Vector3(1f - 0.01f * i);
                 host.Step();
             }
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var before = AllocationMeasurement.Start();
             for (var i = 0; i < 60; i++)
             {
                 t.LocalScale = new Vector3(0.7f - 0.01f * i);
                 host.Step();
             }
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated = AllocationMeasurement.Since(before);
         });
-        thread.Start();
-        thread.Join();
 
         Assert.Equal(0, allocated);
     }

@@ -6,6 +6,7 @@ using Norvale.Engine.Tests.Core;
 
 namespace Norvale.Engine.Tests.Scheduling;
 
+[Collection(AllocationCollection.Name)]
 public class RoutineTests
 {
     private sealed class Owner : Component
@@ -170,7 +171,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Routines_run_without_a_handle_allocate_nothing_once_one_has_ended()
+    public void Routines_run_without_a_handle_allocate_nothing_once_one_has_ended() => AllocationMeasurement.OnOwnThread(() =>
     {
         var (host, owner) = Setup();
         var body = new TwoSteps();
@@ -181,18 +182,18 @@ public class RoutineTests
         for (var attempt = 0; attempt < 3; attempt++)
         {
             body.Reset();
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var before = AllocationMeasurement.Start();
             owner.RunCoroutine(body);
             host.Step(4);
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+            fewest = Math.Min(fewest, AllocationMeasurement.Since(before));
         }
 
         Assert.Equal(4, body.Ends);
         Assert.Equal(0, fewest);
-    }
+    });
 
     [Fact]
-    public void A_new_owner_takes_the_routine_list_of_a_destroyed_one_and_its_first_routine_allocates_nothing()
+    public void A_new_owner_takes_the_routine_list_of_a_destroyed_one_and_its_first_routine_allocates_nothing() => AllocationMeasurement.OnOwnThread(() =>
     {
         var (host, first) = Setup();
         var body = new TwoSteps();
@@ -203,16 +204,16 @@ public class RoutineTests
         host.Step();
 
         body.Reset();
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationMeasurement.Start();
         second.RunCoroutine(body);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeasurement.Since(before);
         // The gone owner keeps no hold on the list: its stop must not end the new owner's routine.
         first.StopAllCoroutines();
         host.Step(4);
 
         Assert.Equal(0, allocated);
         Assert.Equal(2, body.Ends);
-    }
+    });
 
     [Fact]
     public void Stop_all_ends_every_routine_of_the_owner()

@@ -3,6 +3,7 @@ using Norvale.Engine.UI;
 namespace Norvale.Engine.Tests.UI;
 
 /// <summary>The UI's face of the engine's handler list; changes during a raise are tested on the list itself.</summary>
+[Collection(AllocationCollection.Name)]
 public class UiCallbackListTests
 {
     [Fact]
@@ -26,7 +27,7 @@ public class UiCallbackListTests
     public void Adding_removing_and_raising_allocate_nothing_once_the_list_has_grown()
     {
         long allocated = -1;
-        var thread = new Thread(() =>
+        AllocationMeasurement.OnOwnThread(() =>
         {
             var list = new UiCallbackList();
             var text = new UiCallbackList<string>();
@@ -46,12 +47,10 @@ public class UiCallbackListTests
                 text.RemoveListener(typed);
             }
             Round();
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var before = AllocationMeasurement.Start();
             for (var i = 0; i < 50; i++) Round();
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated = AllocationMeasurement.Since(before);
         });
-        thread.Start();
-        thread.Join();
 
         Assert.Equal(0, allocated);
     }

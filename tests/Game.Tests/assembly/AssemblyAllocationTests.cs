@@ -24,13 +24,13 @@ public sealed class AssemblyAllocationTests
             var from = stage.PointOn(head);
             host.Press(from);
             host.Step();
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var before = AllocationMeasurement.Start();
             for (var i = 1; i <= 30; i++)
             {
                 host.Move(from + new Vector2(3f * i, 2f * i));
                 host.Step();
             }
-            var dragFrames = GC.GetAllocatedBytesForCurrentThread() - before;
+            var dragFrames = AllocationMeasurement.Since(before);
 
             // Released 0.12 beside its slot: a glide of several frames.
             var handler = (Norvale.Engine.Physics.IMouseHandler)head;
@@ -40,9 +40,9 @@ public sealed class AssemblyAllocationTests
             head.Transform.Position = stage.EntryOf(head).partDummy.Transform.Position + new Vector3(0.12f, 0f, 0f);
             handler.OnMouseUp();
             host.Step();
-            before = GC.GetAllocatedBytesForCurrentThread();
+            before = AllocationMeasurement.Start();
             host.Step(5);
-            var glideFrames = GC.GetAllocatedBytesForCurrentThread() - before;
+            var glideFrames = AllocationMeasurement.Since(before);
 
             Assert.Equal(0, dragFrames);
             Assert.Equal(0, glideFrames);
@@ -74,13 +74,13 @@ public sealed class AssemblyAllocationTests
             host.Step();
             var objects = stage.World.Objects.Count;
             var burning = 0;
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var before = AllocationMeasurement.Start();
             for (var frame = 0; frame < (int)((SnapSparksEffect.Lifetime + 0.5f) * 60f); frame++)
             {
                 host.Step();
                 burning = Math.Max(burning, Burning(stage.World, sparks));
             }
-            var snapFrames = GC.GetAllocatedBytesForCurrentThread() - before;
+            var snapFrames = AllocationMeasurement.Since(before);
 
             Assert.True(head.IsInserted);
             // The head's sparks were taken from the pool, burned through the frames measured and went back.
@@ -115,9 +115,9 @@ public sealed class AssemblyAllocationTests
             stage.Host.Move(new Vector2(500f, 600f));
             stage.Host.Step();
 
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var before = AllocationMeasurement.Start();
             stage.Host.Step(5);
-            var frames = GC.GetAllocatedBytesForCurrentThread() - before;
+            var frames = AllocationMeasurement.Since(before);
 
             Assert.Equal(0, frames);
         });

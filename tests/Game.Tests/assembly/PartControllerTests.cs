@@ -1,5 +1,6 @@
 using System.Numerics;
 using Norvale.Engine.Core;
+using Norvale.Engine.Physics;
 using Norvale.Engine.Platform;
 
 namespace Norvale.Game.Tests.Assembly;
@@ -81,6 +82,25 @@ public sealed class PartControllerTests
         var expected = putBack ? head.StartPosition : lying;
         Assert.True(Vector3.Distance(expected, head.Transform.Position) < 0.3f, $"the head lies at {head.Transform.Position}, not near {expected}");
         Assert.True(head.CanDrag);
+    }
+
+    [Fact]
+    public void A_loose_part_at_rest_under_the_floor_in_view_is_put_back_where_it_lay_and_can_be_picked_again()
+    {
+        var stage = AssemblyStage.Create();
+        stage.OpenBoxAndWaitForParts();
+        var head = stage.PartNamed("Head");
+        // Something under the floor holds it there, in view but behind the floor from the camera: no press reaches it.
+        var ledge = stage.World.CreateObject("Ledge under the floor");
+        ledge.Transform.Position = new Vector3(0.5f, -1f, 0f);
+        ledge.AddComponent<BoxCollider>().Size = new Vector3(2f, 0.2f, 2f);
+
+        head.Transform.Position = new Vector3(0.5f, -0.6f, 0f);
+        head.rb!.Velocity = Vector3.Zero;
+        stage.Host.RunSeconds(1f);
+
+        Assert.True(Vector3.Distance(head.StartPosition, head.Transform.Position) < 0.3f, $"the head lies at {head.Transform.Position}, not near {head.StartPosition}");
+        Assert.Equal(head.GameObject, stage.PickedAt(stage.PointOn(head)));
     }
 
     public enum GroundCase

@@ -309,9 +309,9 @@ public sealed class DragObjectTests
         stage.Carry(fighter, left);
         for (var i = 0; i < 120; i++) MoveHeld(i);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationMeasurement.Start();
         for (var i = 0; i < 120; i++) MoveHeld(i);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeasurement.Since(before);
 
         Assert.Equal(0, allocated);
 

@@ -21,12 +21,12 @@ public sealed class CallbackAllocationTests
             var fewest = long.MaxValue;
             for (var attempt = 0; attempt < 3; attempt++)
             {
-                var before = GC.GetAllocatedBytesForCurrentThread();
+                var before = AllocationMeasurement.Start();
                 foreach (var handler in handlers) list.Add(handler);
                 list.Invoke(attempt);
                 for (var i = 0; i < handlers.Length; i += 2) list.Remove(handlers[i]);
                 for (var i = handlers.Length - 1; i > 0; i -= 2) list.Remove(handlers[i]);
-                fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+                fewest = Math.Min(fewest, AllocationMeasurement.Since(before));
                 Assert.Equal(0, list.Count);
             }
 

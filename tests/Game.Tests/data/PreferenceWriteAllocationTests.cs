@@ -36,9 +36,9 @@ public sealed class PreferenceWriteAllocationTests
                 for (var i = 0; i < 3; i++)
                 {
                     store.SetString(SaveLoadSystem.DataKey, i % 2 == 0 ? second : first);
-                    var before = GC.GetAllocatedBytesForCurrentThread();
+                    var before = AllocationMeasurement.Start();
                     store.Save();
-                    bytes = Math.Min(bytes, GC.GetAllocatedBytesForCurrentThread() - before);
+                    bytes = Math.Min(bytes, AllocationMeasurement.Since(before));
                 }
                 store.SetString(SaveLoadSystem.DataKey, first);
                 store.Save();
@@ -73,13 +73,13 @@ public sealed class PreferenceWriteAllocationTests
             data.Game.Coins.Value = 200;
             store.SetUtf8String(SaveLoadSystem.DataKey, encoder.Encode(data));
 
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var before = AllocationMeasurement.Start();
             for (var i = 0; i < 10; i++)
             {
                 data.Game.Coins.Value = 300 + i;
                 store.SetUtf8String(SaveLoadSystem.DataKey, encoder.Encode(data));
             }
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var bytes = AllocationMeasurement.Since(before);
 
             Assert.Equal(0, bytes);
             Assert.Equal(SaveDocument.Write(data), store.GetString(SaveLoadSystem.DataKey));

@@ -47,9 +47,9 @@ public sealed class FightAllocationTests
             fight.Host.Step(2);
             var walkingAtStart = hero.GetComponent<Rigidbody>()!.Velocity != Vector3.Zero;
 
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var before = AllocationMeasurement.Start();
             fight.Host.RunSeconds(6f);
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            var allocated = AllocationMeasurement.Since(before);
             var untouched = heroFighter.Target!.Health == enemyHealth;
             fight.Host.RunSeconds(8f);
 
@@ -117,9 +117,9 @@ public sealed class FightAllocationTests
         var fewest = long.MaxValue;
         for (var window = 0; window < 3; window++)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var before = AllocationMeasurement.Start();
             frames();
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+            fewest = Math.Min(fewest, AllocationMeasurement.Since(before));
         }
         return fewest;
     }

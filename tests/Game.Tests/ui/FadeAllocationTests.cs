@@ -19,15 +19,15 @@ public sealed class FadeAllocationTests
             GameC.Instance.LevelEnd(true);
             host.Step();
 
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var before = AllocationMeasurement.Start();
             host.Step(10);
-            var panelFrames = GC.GetAllocatedBytesForCurrentThread() - before;
+            var panelFrames = AllocationMeasurement.Since(before);
 
             MenuUI.Instance.BlackScreenFadeIn(null);
             host.Step();
-            before = GC.GetAllocatedBytesForCurrentThread();
+            before = AllocationMeasurement.Start();
             host.Step(10);
-            var blackFrames = GC.GetAllocatedBytesForCurrentThread() - before;
+            var blackFrames = AllocationMeasurement.Since(before);
 
             Assert.Equal(0, panelFrames);
             Assert.Equal(0, blackFrames);
@@ -50,13 +50,13 @@ public sealed class FadeAllocationTests
             var fewest = long.MaxValue;
             for (var attempt = 0; attempt < 3; attempt++)
             {
-                var before = GC.GetAllocatedBytesForCurrentThread();
+                var before = AllocationMeasurement.Start();
                 menu.BlackScreenFadeIn(null);
                 host.Step(20);
                 var dark = menu.BlackScreenAlpha;
                 menu.BlackScreenFadeOut(null);
                 host.Step(20);
-                fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+                fewest = Math.Min(fewest, AllocationMeasurement.Since(before));
                 Assert.Equal(1f, dark);
             }
 
@@ -81,12 +81,12 @@ public sealed class FadeAllocationTests
             var fewest = long.MaxValue;
             for (var attempt = 0; attempt < 3; attempt++)
             {
-                var before = GC.GetAllocatedBytesForCurrentThread();
+                var before = AllocationMeasurement.Start();
                 panel.Show();
                 host.Step(20);
                 panel.Hide();
                 host.Step(20);
-                fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+                fewest = Math.Min(fewest, AllocationMeasurement.Since(before));
             }
 
             Assert.False(panel.GameObject.ActiveSelf);

@@ -7,6 +7,7 @@ using Norvale.Game.Tests.Content;
 namespace Norvale.Game.Tests.UI;
 
 /// <summary>The settings drop-down of the game's own HUD, pressed through the pointer as a player presses it.</summary>
+[Collection(AllocationCollection.Name)]
 public sealed class SettingsUITests
 {
     private static readonly Sprite SoundOn = new(ImageShape.SoundOn, "SoundOn");
@@ -194,7 +195,7 @@ public sealed class SettingsUITests
     }
 
     [Fact]
-    public void Frames_of_the_panel_fading_allocate_nothing()
+    public void Frames_of_the_panel_fading_allocate_nothing() => AllocationMeasurement.OnOwnThread(() =>
     {
         var host = GameWorld.Start();
         var settings = host.The<SettingsUI>();
@@ -204,16 +205,16 @@ public sealed class SettingsUITests
         host.RunSeconds(0.3f);
 
         host.TapOn(settings.settings!);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationMeasurement.Start();
         host.Step(8);
-        var opening = GC.GetAllocatedBytesForCurrentThread() - before;
+        var opening = AllocationMeasurement.Since(before);
         host.RunSeconds(0.3f);
         host.TapOn(settings.settings!);
-        before = GC.GetAllocatedBytesForCurrentThread();
+        before = AllocationMeasurement.Start();
         host.Step(8);
-        var closing = GC.GetAllocatedBytesForCurrentThread() - before;
+        var closing = AllocationMeasurement.Since(before);
 
         Assert.Equal(0, opening);
         Assert.Equal(0, closing);
-    }
+    });
 }

@@ -195,9 +195,9 @@ public sealed class WinRewardTests
         GameC.Instance.LevelEnd(true);
         host.RunSeconds(0.2f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationMeasurement.Start();
         host.RunSeconds(2.6f);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeasurement.Since(before);
 
         Assert.Equal(2 * CoinsPerWin, host.Sounds().Count(CoinFlight.CoinCue));
         Assert.Equal((123456 + CoinsPerWin).ToString(), Counter(host));

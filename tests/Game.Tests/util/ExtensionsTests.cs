@@ -2,7 +2,6 @@ using System.Numerics;
 using Norvale.Engine;
 using Norvale.Engine.Core;
 using Norvale.Engine.Platform;
-using Norvale.Tests.Shared;
 
 namespace Norvale.Game.Tests.util;
 

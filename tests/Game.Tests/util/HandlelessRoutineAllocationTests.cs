@@ -19,11 +19,11 @@ public sealed class HandlelessRoutineAllocationTests
             var fewest = long.MaxValue;
             for (var attempt = 0; attempt < 3; attempt++)
             {
-                var before = GC.GetAllocatedBytesForCurrentThread();
+                var before = AllocationMeasurement.Start();
                 CoroutineTemplate.WaitAndDo(f.Owner, 0.2f, count);
                 CoroutineTemplate.WaitAndDo(f.Owner, 0.1f, count);
                 f.Step(20);
-                fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+                fewest = Math.Min(fewest, AllocationMeasurement.Since(before));
             }
 
             Assert.Equal(8, runs);
@@ -47,10 +47,10 @@ public sealed class HandlelessRoutineAllocationTests
             var fewest = long.MaxValue;
             for (var attempt = 0; attempt < 3; attempt++)
             {
-                var before = GC.GetAllocatedBytesForCurrentThread();
+                var before = AllocationMeasurement.Start();
                 CoroutineTemplate.Lerp(f.Owner, 0.2f, 1f, 0f, set, end);
                 f.Step(20);
-                fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+                fewest = Math.Min(fewest, AllocationMeasurement.Since(before));
             }
 
             Assert.Equal(4, ends);

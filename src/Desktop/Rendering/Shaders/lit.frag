@@ -36,13 +36,14 @@ float litFraction()
     vec2 base = p.xy / texel - 0.5;
     vec2 cell = floor(base);
     vec2 f = base - cell;
+    float ref = p.z - bias;
     float sum = 0.0;
     for (int y = -1; y <= 1; y++)
     {
         for (int x = -1; x <= 1; x++)
         {
             vec2 uv = (cell + vec2(x, y) + 0.5) * texel;
-            float lit = p.z - bias <= texture(shadowMap, uv).r ? 1.0 : 0.0;
+            float lit = ref <= texture(shadowMap, uv).r ? 1.0 : 0.0;
             float wx = x == -1 ? 1.0 - f.x : (x == 1 ? f.x : 1.0);
             float wy = y == -1 ? 1.0 - f.y : (y == 1 ? f.y : 1.0);
             sum += lit * wx * wy;
@@ -75,7 +76,8 @@ void main()
 
     vec3 albedo = fragAlbedo.rgb;
     vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-    float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 3.0) * (0.12 + 0.18 * shadow);
+    float edge = 1.0 - clamp(dot(n, v), 0.0, 1.0);
+    float rim = edge * edge * edge * (0.12 + 0.18 * shadow);
 
     vec3 lit = albedo * (ambient + lightColor * diffuse * shadow) + lightColor * rim * (albedo * 0.6 + 0.4) * 0.35 + emission;
     finalColor = vec4(toSrgb(lit), fragAlbedo.a);

@@ -5,6 +5,7 @@ in vec3 vertexNormal;
 in vec4 vertexColor;
 // Each drawn copy brings its own placement, colour and winding: one call draws every copy of a shape with one look.
 // Fixed locations, as every shader sets these up on the same mesh.
+layout(location = 4) in mat3 instanceNormal;
 layout(location = 8) in mat4 instanceModel;
 layout(location = 12) in vec4 instanceColour;
 layout(location = 13) in vec4 instanceParams;
@@ -26,8 +27,7 @@ vec3 toLinear(vec3 c) { return pow(max(c, vec3(0.0)), vec3(2.2)); }
 void main()
 {
     vec4 world = instanceModel * vec4(vertexPosition, 1.0);
-    mat3 normalMatrix = transpose(inverse(mat3(instanceModel)));
-    vec3 normal = normalize(normalMatrix * vertexNormal);
+    vec3 normal = normalize(instanceNormal * vertexNormal);
     fragWorldPos = world.xyz;
     fragNormal = normal;
     // Merged scenery carries each prop's colour on its corners; everything else is tinted by its own colour alone.

@@ -1,14 +1,16 @@
 using System.Numerics;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
-using static EnvironmentKit;
+using static Norvale.Game.Content.EnvironmentKit;
+
+namespace Norvale.Game.Content;
 
 /// <summary>
 /// The stage-two battle ground laid over the stage-one floor: on a patch of sand, a court split at the centre line into a blue-tinted
 /// half for the player's fighters and a red-tinted half for the enemy's, a white frame and centre circle, and a flag
 /// pole at each corner in its side's colour, and each side's camp beside it. Its top stays just under the cells' tops, which stand on it.
 /// </summary>
-public static class BattleArena
+internal static class BattleArena
 {
     /// <summary>The court's size: the 3 × 6 grid with a border around it.</summary>
     public static readonly Vector2 Size = new(5.2f, 10.4f);

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
-using static EnvironmentKit;
+using static Norvale.Game.Content.EnvironmentKit;
+
+namespace Norvale.Game.Content;
 
 /// <summary>Round bushes of three balls, some with flowers on them, to fill the gaps between the trees.</summary>
-public static class BushProps
+internal static class BushProps
 {
     private static readonly Mesh Bush = new("Bush",
         MeshPart.FacetedSphere(0.5f, new Vector3(0f, 0.22f, 0f)),

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
-using static EnvironmentKit;
+using static Norvale.Game.Content.EnvironmentKit;
+
+namespace Norvale.Game.Content;
 
 /// <summary>A few butterflies looping over the flowers behind the stage, for a little life in the first views.</summary>
-public static class ButterflyProps
+internal static class ButterflyProps
 {
     // Each wing hangs off its hinge along the body, so a turn about the body's axis beats it.
     private static readonly Mesh LeftWing = new("Left wing", MeshPart.Box(new Vector3(0.26f, 0.01f, 0.22f), new Vector3(-0.13f, 0f, 0f)));

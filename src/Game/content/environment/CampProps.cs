@@ -1,13 +1,15 @@
 using System.Numerics;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
-using static EnvironmentKit;
+using static Norvale.Game.Content.EnvironmentKit;
+
+namespace Norvale.Game.Content;
 
 /// <summary>
 /// The two camps beside the stage-two court: barrels and a round shield on a stand in each side's colour, on the
 /// stage floor outside the court, where the battle views show them at the edges.
 /// </summary>
-public static class CampProps
+internal static class CampProps
 {
     private static readonly Mesh Barrel = new("Barrel", MeshPart.Cylinder(0.3f, 0.72f, new Vector3(0f, 0.36f, 0f)));
     private static readonly Mesh BarrelBands = new("Barrel bands",

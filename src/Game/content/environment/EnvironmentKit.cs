@@ -3,11 +3,13 @@ using Norvale.Engine;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// The few calls every scenery builder shares. Scenery is looks only: no collider, default layer, so it never takes
 /// the pointer, never stops a falling part and never answers a ray cast of the game's layers.
 /// </summary>
-public static class EnvironmentKit
+internal static class EnvironmentKit
 {
     /// <summary>The layer scenery lives on: the default one, outside every mask the game casts against.</summary>
     public const int SceneryLayer = 0;

@@ -1,11 +1,13 @@
 using Norvale.Engine;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// The colours of the levels' surroundings: a sunny toy meadow around a pale stone stage. Bright and a little
 /// saturated so the blue heroes, the red enemies and the orange crates still stand out against them: the crate lands
 /// on a teal mat and the heroes wait on gold spots, each the other's complement.
 /// </summary>
-public static class EnvironmentPalette
+internal static class EnvironmentPalette
 {
     public static readonly Color Grass = Color.FromBytes(126, 200, 92);
     public static readonly Color GrassDark = Color.FromBytes(106, 182, 80);

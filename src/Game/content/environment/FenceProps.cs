@@ -1,12 +1,14 @@
 using System.Numerics;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
-using static EnvironmentKit;
+using static Norvale.Game.Content.EnvironmentKit;
+
+namespace Norvale.Game.Content;
 
 /// <summary>
 /// A low wooden fence across the meadow behind the stage, open where the path runs through: square posts and two rails, one mesh per run so a whole run costs one renderer.
 /// </summary>
-public static class FenceProps
+internal static class FenceProps
 {
     public const float Z = 11.5f;
     private const float Spacing = 1.25f;

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
-using static EnvironmentKit;
+using static Norvale.Game.Content.EnvironmentKit;
+
+namespace Norvale.Game.Content;
 
 /// <summary>Little tufts of flowers dotted over the grass: a few bright heads on a small leafy base.</summary>
-public static class FlowerProps
+internal static class FlowerProps
 {
     private static readonly Mesh Tuft = new("Tuft", MeshPart.FacetedSphere(0.22f, new Vector3(0.05f, 0.02f, 0.02f)));
 

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Norvale.Engine.Core;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// A butterfly's flight: a lazy figure-of-eight loop around its home, bobbing up and down, facing where it goes,
 /// its two wings beating about its body. Looks only; it reads the world's clock and allocates nothing.
 /// </summary>
-public sealed class FlutterFlight : Component
+internal sealed class FlutterFlight : Component
 {
     /// <summary>The centre of the loop, in the parent's frame.</summary>
     public Vector3 Home;

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
-using static EnvironmentKit;
+using static Norvale.Game.Content.EnvironmentKit;
+
+namespace Norvale.Game.Content;
 
 /// <summary>
 /// Soft rolling hills where the meadow ends, so the first view's horizon is a green skyline instead of the meadow's
 /// edge; the farther ones paler, as haze would make them.
 /// </summary>
-public static class HillProps
+internal static class HillProps
 {
     private static readonly Mesh Dome = Mesh.FacetedSphere(1f);
 

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
-using static EnvironmentKit;
+using static Norvale.Game.Content.EnvironmentKit;
+
+namespace Norvale.Game.Content;
 
 /// <summary>
 /// The grass the stage stands on, out to the hills: a wide field with a few patches of lighter and darker grass so
 /// it does not read as one flat sheet, and a sandy path winding from the boardwalk towards the hills.
 /// </summary>
-public static class MeadowGround
+internal static class MeadowGround
 {
     public const float Size = 160f;
 

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
-using static EnvironmentKit;
+using static Norvale.Game.Content.EnvironmentKit;
+
+namespace Norvale.Game.Content;
 
 /// <summary>A small round pond off to one side of the path, with a pale stony edge and a lily pad or two.</summary>
-public static class PondProps
+internal static class PondProps
 {
     private static readonly Mesh Edge = Mesh.Cylinder(1f, 0.08f);
     private static readonly Mesh Water = Mesh.Cylinder(1f, 0.02f);

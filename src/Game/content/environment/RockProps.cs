@@ -1,10 +1,12 @@
 using System.Numerics;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
-using static EnvironmentKit;
+using static Norvale.Game.Content.EnvironmentKit;
+
+namespace Norvale.Game.Content;
 
 /// <summary>Low-poly boulders: tilted boxes huddled together read as faceted stones, for the price of a few cubes.</summary>
-public static class RockProps
+internal static class RockProps
 {
     private static readonly Mesh Cluster = new("Rocks",
         MeshPart.Box(new Vector3(0.9f, 0.62f, 0.78f), new Vector3(0f, 0.2f, 0f), Quaternion.CreateFromYawPitchRoll(0.5f, 0.32f, 0.22f)),

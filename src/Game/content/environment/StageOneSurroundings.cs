@@ -1,11 +1,13 @@
 using System.Numerics;
 using Norvale.Engine.Core;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// Everything around the stage-one floor: the stage dressing, the meadow and what grows and stands on it. Stage two
 /// is loaded beside stage one, so this is the world the battle is fought in too.
 /// </summary>
-public static class StageOneSurroundings
+internal static class StageOneSurroundings
 {
     public static void Build(World world, float floorSize)
     {

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
-using static EnvironmentKit;
+using static Norvale.Game.Content.EnvironmentKit;
+
+namespace Norvale.Game.Content;
 
 /// <summary>
 /// The stage-one floor dressed as a raised stone stage: a checker of pale tiles on its top, a rim of chunky blocks
@@ -9,7 +11,7 @@ using static EnvironmentKit;
 /// where a boardwalk and a gate lead the finished fighters off the stage. The floor object itself, with its
 /// collider, stays the scene's own; everything here only sits around it.
 /// </summary>
-public static class StagePlatform
+internal static class StagePlatform
 {
     /// <summary>Where the meadow lies, below the stage's top.</summary>
     public const float GroundHeight = -0.6f;

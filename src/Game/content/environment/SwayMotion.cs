@@ -1,11 +1,13 @@
 using System.Numerics;
 using Norvale.Engine.Core;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// Rocks its object gently to and fro about its pivot, as a breeze would: a slow tilt about a ground axis that itself
 /// turns a little, so neighbours never move in step. Looks only; it reads the world's clock and allocates nothing.
 /// </summary>
-public sealed class SwayMotion : Component
+internal sealed class SwayMotion : Component
 {
     /// <summary>The largest tilt, in degrees.</summary>
     public float AmplitudeDegrees = 2f;

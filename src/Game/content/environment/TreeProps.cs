@@ -1,13 +1,15 @@
 using System.Numerics;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
-using static EnvironmentKit;
+using static Norvale.Game.Content.EnvironmentKit;
+
+namespace Norvale.Game.Content;
 
 /// <summary>
 /// Chunky toy trees around the stage: round ones (a trunk under a cluster of balls) and pines (stacked cones). Each
 /// crown sways a little on its own beat, so the meadow is never quite still.
 /// </summary>
-public static class TreeProps
+internal static class TreeProps
 {
     private const float TrunkHeight = 1.2f;
 

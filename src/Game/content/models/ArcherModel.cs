@@ -1,7 +1,9 @@
 using System.Numerics;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
-using static ModelKit;
+using static Norvale.Game.Content.ModelKit;
+
+namespace Norvale.Game.Content;
 
 /// <summary>The Archer: legs, a torso with a quiver of arrows on the back, a hooded head, and a bow in the right hand.</summary>
 internal static class ArcherModel

@@ -2,7 +2,9 @@ using System.Numerics;
 using Norvale.Engine;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
-using static ModelKit;
+using static Norvale.Game.Content.ModelKit;
+
+namespace Norvale.Game.Content;
 
 /// <summary>
 /// The Archer's arrow: a thin shaft with a cone tip and fletching, pointing along the root's +z so turning the root to

@@ -2,7 +2,9 @@ using System.Numerics;
 using Norvale.Engine;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
-using static ModelKit;
+using static Norvale.Game.Content.ModelKit;
+
+namespace Norvale.Game.Content;
 
 /// <summary>
 /// One grid tile, 1.0 × 0.1 × 1.0, with its top face at the root so a fighter placed at the cell's position stands on

@@ -3,12 +3,14 @@ using Norvale.Engine;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// Confetti in the game's party colours, one emitter per colour (a particle keeps its emitter's colour). Two sizes:
 /// the pop over a fighter that has just been completed, and a big 3D burst for a victory that needs no interface.
 /// Both remove themselves.
 /// </summary>
-public static class ConfettiEffect
+internal static class ConfettiEffect
 {
     public static readonly Color[] Colors =
     {

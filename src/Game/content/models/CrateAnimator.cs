@@ -1,5 +1,7 @@
 using Norvale.Engine.Animation;
 
+namespace Norvale.Game.Content;
+
 /// <summary>The crate's state machine: "Progress" from the swipe, "Closed" until the box opens, then "End" once.</summary>
 public static class CrateAnimator
 {

@@ -4,7 +4,9 @@ using Norvale.Engine.Animation;
 using Norvale.Engine.Core;
 using Norvale.Engine.Physics;
 using Norvale.Engine.Rendering;
-using static ModelKit;
+using static Norvale.Game.Content.ModelKit;
+
+namespace Norvale.Game.Content;
 
 /// <summary>
 /// The crate a fighter arrives in: an open-top box of planks 1.4 × 1.5 × 1.4 with its pivot at the bottom centre,

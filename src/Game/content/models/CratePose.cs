@@ -4,12 +4,14 @@ using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
 using Norvale.Engine.Tweening;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// Poses the crate from its animator each LateUpdate. While closed, "Progress" peels the tape away from the left and
 /// lifts the lid against it (up to <see cref="LidLift"/> degrees). Once "End" plays, the lid swings open with an
 /// out-back ease and the four walls fold down flat, so whatever was inside appears to burst out.
 /// </summary>
-public sealed class CratePose : Component
+internal sealed class CratePose : Component
 {
     public const float LidLift = 25f;
     /// <summary>Open, the lid stands in line with the back wall, so the two lie flat together once the wall is down.</summary>

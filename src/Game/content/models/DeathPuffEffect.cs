@@ -3,11 +3,13 @@ using Norvale.Engine;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// The grey puff a fallen fighter leaves as it goes: 20 soft clouds over 0.8 s. It rises from lower than the other
 /// effects (0.45 up), because by then the fighter lies on the ground. Removes itself.
 /// </summary>
-public static class DeathPuffEffect
+internal static class DeathPuffEffect
 {
     public const int Count = 20;
     public const float Duration = 0.8f;

@@ -3,11 +3,13 @@ using Norvale.Engine;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// Shared set-up of the game's particle effects: a burst that plays once, soft sprites that fade out, emitters turned
 /// to spray upwards, and the self-removal of one-shot effects.
 /// </summary>
-public static class EffectKit
+internal static class EffectKit
 {
     /// <summary>How high above the feet a fighter's effects appear: the middle of its body.</summary>
     public const float BodyHeight = 0.9f;

@@ -1,5 +1,7 @@
 using Norvale.Engine.Animation;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// The fighters' state machine. The fight and the drag only set parameters (through their animation controllers);
 /// this decides what shows, and <see cref="FighterPose"/> turns the state into a pose.

@@ -3,6 +3,8 @@ using Norvale.Engine;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// The looks an assembled fighter's attack shows on the fighter itself: a streak behind the Warior's blade and the
 /// Shield's rim while it swings, and a flare at the Archer's bow and the Wizard's orb as the attack starts.

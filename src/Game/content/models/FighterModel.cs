@@ -3,6 +3,8 @@ using Norvale.Engine.Animation;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// Builds the fighters from their four pieces. Every model faces +z with its pivot at the feet, about 1.3 units
 /// tall. Stage one takes the pieces one by one as loose parts (<see cref="BuildPart"/>); stage two takes the whole

@@ -1,3 +1,5 @@
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// Names of the objects inside a fighter model, so behaviour and templates can find them with
 /// <c>Transform.Find</c> instead of holding on to builder internals.

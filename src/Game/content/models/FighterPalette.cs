@@ -1,11 +1,13 @@
 using Norvale.Engine;
 using Norvale.Engine.Rendering;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// The materials one fighter model shares among its pieces. Made fresh for every model, so a piece that recolours
 /// its own material (an outline flash, a hit tint) never recolours another fighter.
 /// </summary>
-public sealed class FighterPalette
+internal sealed class FighterPalette
 {
     private FighterPalette(Color primary, Color secondary, Color trim, Color skin, Color dark, Color metal, Color wood, Color glow, Color eyeGlow, Color outline)
     {

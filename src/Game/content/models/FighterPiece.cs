@@ -1,3 +1,5 @@
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// The four pieces every fighter is made of, in the order its assembly lists them. The Wizard's legs are a robe;
 /// the weapon is the sword, bow, staff or shield of the class.

@@ -3,6 +3,8 @@ using Norvale.Engine.Animation;
 using Norvale.Engine.Core;
 using Norvale.Engine.Tweening;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// Poses an assembled fighter from its animator each LateUpdate: breathing while idle, a bobbing lean and swinging
 /// legs while running, a wind-up and strike while attacking, a dangling sway while dragged, hops when it has won, and a
@@ -10,7 +12,7 @@ using Norvale.Engine.Tweening;
 /// Only the rig and the four pieces move, relative to the rest poses they had when bound; the fighter's own object
 /// (moved by the fight and the drag) is left alone.
 /// </summary>
-public sealed class FighterPose : Component
+internal sealed class FighterPose : Component
 {
     /// <summary>How quickly the pose closes on its target, per second.</summary>
     public const float Responsiveness = 16f;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
-using static ModelKit;
+using static Norvale.Game.Content.ModelKit;
+
+namespace Norvale.Game.Content;
 
 /// <summary>
 /// The body every fighter shares, in the piece frames <see cref="FighterModel"/> places: hips with two legs, a chunky

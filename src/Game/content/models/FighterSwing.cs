@@ -1,8 +1,10 @@
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// How a class attacks in the pose: the weapon's wind-up and strike angles about its own x axis (degrees; negative
 /// draws it back, positive brings it forward and down) and how far it is thrust forward at the strike.
 /// </summary>
-public readonly record struct FighterSwing(float WindUp, float Strike, float Thrust)
+internal readonly record struct FighterSwing(float WindUp, float Strike, float Thrust)
 {
     /// <summary>A broad overhead chop.</summary>
     public static readonly FighterSwing Chop = new(-70f, 80f, 0.04f);

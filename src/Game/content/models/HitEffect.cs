@@ -3,8 +3,10 @@ using Norvale.Engine;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
 
+namespace Norvale.Game.Content;
+
 /// <summary>Sparks where a hit lands, at the middle of the fighter hit: a small white one and a big orange one. Both remove themselves.</summary>
-public static class HitEffect
+internal static class HitEffect
 {
     public const int SmallCount = 8;
     public const float SmallDuration = 0.4f;

@@ -4,6 +4,8 @@ using Norvale.Engine.Core;
 using Norvale.Engine.Physics;
 using Norvale.Engine.Rendering;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// The few moves every procedural model is made of: an empty pivot, a piece that shows a mesh, an angle in
 /// degrees, and a convex collider that wraps everything a part shows. Models are built once per instance, never per

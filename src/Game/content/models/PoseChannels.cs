@@ -1,8 +1,10 @@
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// The handful of numbers a <see cref="FighterPose"/> drives, so a pose can be computed, blended and compared
 /// without touching any transform. Angles in degrees, distances in units.
 /// </summary>
-public struct PoseChannels
+internal struct PoseChannels
 {
     /// <summary>Rise of the whole rig above the feet.</summary>
     public float RigLift;

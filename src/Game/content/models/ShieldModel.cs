@@ -1,7 +1,9 @@
 using System.Numerics;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
-using static ModelKit;
+using static Norvale.Game.Content.ModelKit;
+
+namespace Norvale.Game.Content;
 
 /// <summary>The Shield: sturdy legs, a plated torso, a closed helmet with a visor slit, and a round shield whose boss spins.</summary>
 internal static class ShieldModel

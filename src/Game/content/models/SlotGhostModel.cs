@@ -2,6 +2,8 @@ using Norvale.Engine;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
 
+namespace Norvale.Game.Content;
+
 /// <summary>
 /// The slot marker of an assembly: a translucent pale-yellow ghost of one piece at that piece's designed pose, so the
 /// player sees where the part goes. It casts no shadow, lies on the layer pointer picking ignores, and carries an

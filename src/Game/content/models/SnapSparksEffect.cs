@@ -3,8 +3,10 @@ using Norvale.Engine;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
 
+namespace Norvale.Game.Content;
+
 /// <summary>The little pop where a part snaps into its slot: a gold flash and a ring of sparks. Removes itself.</summary>
-public static class SnapSparksEffect
+internal static class SnapSparksEffect
 {
     public const int SparkCount = 14;
     public const float Lifetime = 2f;

@@ -3,8 +3,10 @@ using Norvale.Engine;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
 
+namespace Norvale.Game.Content;
+
 /// <summary>The Wizard's spell where it lands: 30 purple motes bursting out of the target's middle for 0.8 s. Removes itself.</summary>
-public static class SpellBurstEffect
+internal static class SpellBurstEffect
 {
     public const int Count = 30;
     public const float Duration = 0.8f;

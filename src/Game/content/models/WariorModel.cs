@@ -1,7 +1,9 @@
 using System.Numerics;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
-using static ModelKit;
+using static Norvale.Game.Content.ModelKit;
+
+namespace Norvale.Game.Content;
 
 /// <summary>The Warior: legs, a torso with metal pauldrons, a crested helmet, and a sword whose blade swings at the hilt.</summary>
 internal static class WariorModel

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Norvale.Engine.Core;
 using Norvale.Engine.Rendering;
-using static ModelKit;
+using static Norvale.Game.Content.ModelKit;
+
+namespace Norvale.Game.Content;
 
 /// <summary>The Wizard: a long robe for legs, a torso, a bearded head under a pointed hat, and a staff with a glowing orb.</summary>
 internal static class WizardModel

@@ -7,6 +7,7 @@ using Norvale.Engine.Scenes;
 
 namespace Norvale.Game.Tests.Content.Environment;
 
+[Collection(AllocationCollection.Name)]
 public sealed class LevelSurroundingsTests
 {
     private const int StageOne = 1;
@@ -28,8 +29,13 @@ public sealed class LevelSurroundingsTests
         Assert.Equal(9, floor.Layer);
         var floorBox = Assert.IsType<BoxCollider>(floor.GetComponent<Collider>());
         Assert.False(floorBox.IsTrigger);
-        Assert.Equal(new Vector3(12f, 0.3f, 12f), floorBox.Size);
+        Assert.Equal((12f, 12f), (floorBox.Size.X, floorBox.Size.Z));
         AssertNear(new Vector3(0f, -0.15f, 0f), floor.Transform.Position);
+        // The collider's top is the tiles' top; it reaches well below them, but not into the ground zone.
+        var top = floor.Transform.Position.Y + floorBox.Center.Y + floorBox.Size.Y * 0.5f;
+        var bottom = top - floorBox.Size.Y;
+        Assert.Equal(0f, top, 4);
+        Assert.InRange(bottom, -2f + 0.1f, -1f);
 
         var ground = Root(scene, "Ground");
         Assert.Equal(StageOneScene.GroundTag, ground.Tag);
@@ -120,7 +126,7 @@ public sealed class LevelSurroundingsTests
     }
 
     [Fact]
-    public void Swaying_crowns_and_flags_stay_within_their_swing_and_allocate_nothing_once_running()
+    public void Swaying_crowns_and_flags_stay_within_their_swing_and_allocate_nothing_once_running() => AllocationMeasurement.OnOwnThread(() =>
     {
         var host = GameTestWorld.Create(new LambdaScene("Scenery", BuildAllScenery));
         // A few frames first, so every sway has had its first frame and the frame path is warm.
@@ -134,9 +140,9 @@ public sealed class LevelSurroundingsTests
         var rest = new Quaternion[swaying.Count];
         for (var i = 0; i < rest.Length; i++) rest[i] = swaying[i].Transform.LocalRotation;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationMeasurement.Start();
         host.Step(90);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeasurement.Since(before);
 
         Assert.Equal(0, allocated);
         var moved = 0;
@@ -147,7 +153,7 @@ public sealed class LevelSurroundingsTests
             if (angle > 0.01f) moved++;
         }
         Assert.True(moved > swaying.Count / 2, $"only {moved} of {swaying.Count} swayed");
-    }
+    });
 
     [Fact]
     public void Butterflies_loop_around_their_homes_and_beat_their_wings()

@@ -91,10 +91,10 @@ public sealed class CratePoseTests
 
         var (host, _, a, _) = Crate();
         host.Step(2);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationMeasurement.Start();
         PeelAndBurst(host, a);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AllocationMeasurement.Since(before));
     });
 
     private static void PeelAndBurst(HeadlessHost host, Animator a)

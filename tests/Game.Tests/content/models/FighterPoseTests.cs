@@ -5,6 +5,7 @@ using Norvale.Engine.Hosting;
 
 namespace Norvale.Game.Tests.Content.Models;
 
+[Collection(AllocationCollection.Name)]
 public sealed class FighterPoseTests
 {
     private static (HeadlessHost Host, GameObject Model, Animator Animator) Model(CharacterClass characterClass = CharacterClass.Warior)
@@ -92,7 +93,7 @@ public sealed class FighterPoseTests
     }
 
     [Fact]
-    public void Posing_leaves_the_fighters_own_object_alone_and_allocates_nothing()
+    public void Posing_leaves_the_fighters_own_object_alone_and_allocates_nothing() => AllocationMeasurement.OnOwnThread(() =>
     {
         var (host, model, a) = Model();
         model.Transform.Position = new Vector3(1f, 0f, 2f);
@@ -100,7 +101,7 @@ public sealed class FighterPoseTests
         a.SetTrigger(FighterAnimator.Attack);
         host.Step(10);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = AllocationMeasurement.Start();
         for (var i = 0; i < 120; i++)
         {
             if (i == 30) a.SetBool(FighterAnimator.IsDrag, true);
@@ -108,12 +109,12 @@ public sealed class FighterPoseTests
             if (i == 90) a.SetTrigger(FighterAnimator.IsDead);
             host.Step();
         }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = AllocationMeasurement.Since(before);
 
         Assert.Equal(new Vector3(1f, 0f, 2f), model.Transform.Position);
         Assert.Equal(Quaternion.Identity, model.Transform.Rotation);
         Assert.Equal(0, allocated);
-    }
+    });
 
     private const int Swings = 9;
 

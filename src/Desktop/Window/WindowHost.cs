@@ -84,6 +84,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetWindowMinSize(WindowSizing.MinimumWidth, WindowSizing.MinimumHeight);
         Centre();
         Raylib.SetExitKey(KeyboardKey.Null);
+        SoftwareRasterizer.SpareMultisamplingOnCpu();
         string? noStream = GlfwInputHook.TryInstall();
         if (noStream is not null)
             Console.Error.WriteLine($"Norvale.Desktop: the pointer and keys are read once a frame, so a click shorter than a frame can be lost ({noStream}).");

@@ -217,15 +217,19 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         lit.Begin();
         DrawRuns(frame, litRuns, RunUse.Lit);
-        Rlgl.SetCullFace(CullBack);
-        Rlgl.DisableBackfaceCulling();
         profile.Mark(RenderPass.Lit);
+        // The merged mesh keeps its corners counter-clockwise from outside, so only a mirroring view turns which side is far.
+        Rlgl.SetCullFace(camera.Mirrors ? CullFront : CullBack);
         for (int i = 0; i < statics.Count; i++)
         {
             StaticBatchKey key = statics.KeyOf(i);
+            if (key.Closed) Rlgl.EnableBackfaceCulling();
+            else Rlgl.DisableBackfaceCulling();
             lit.SetLook(key.Unlit, key.ReceivesShadow, key.Emission, vertexColoured: true);
             instances.Draw(statics[i], staticsFirst + i, 1);
         }
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableBackfaceCulling();
         lit.End();
         Rlgl.EnableColorBlend();
         profile.Mark(RenderPass.Scenery);
@@ -448,8 +452,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private static bool HasLevels(MeshShape shape) => ShapeGeometry.HasDetailLevels(shape);
 
-    /// <summary>Whether the shape is a closed surface wound outwards, whose far side never shows from outside it.</summary>
-    private static bool IsClosed(MeshShape shape) => shape != MeshShape.Plane;
+    private static bool IsClosed(MeshShape shape) => ShapeGeometry.IsClosed(shape);
 
     private int EmissionSlot(Vector3 emission)
     {

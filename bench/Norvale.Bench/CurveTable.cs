@@ -153,7 +153,8 @@ public static class CurveTable
     /// <summary>The game's and the player's seed for one level of a campaign: apart per level, the same for both styles.</summary>
     public static int TrialSeed(int seed, int level) => seed * 1000 + level;
 
-    private static void RunOnThreads(int jobs, Action<int> job)
+    /// <summary>Runs jobs 0 to <paramref name="jobs"/> - 1 on up to half the machine's cores, on threads named <paramref name="name"/>.</summary>
+    internal static void RunOnThreads(int jobs, Action<int> job, string? name = null)
     {
         var next = -1;
         var threads = new Thread[Math.Min(jobs, Math.Max(1, Environment.ProcessorCount / 2))];
@@ -162,7 +163,7 @@ public static class CurveTable
             threads[t] = new Thread(() =>
             {
                 for (var n = Interlocked.Increment(ref next); n < jobs; n = Interlocked.Increment(ref next)) job(n);
-            }, 64 << 20);
+            }, 64 << 20) { Name = name };
             threads[t].Start();
         }
         foreach (var thread in threads) thread.Join();

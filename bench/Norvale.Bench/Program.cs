@@ -7,7 +7,8 @@ public static class Program
     /// <summary>
     /// BenchmarkDotNet's switcher, or <c>level [runs]</c>: the first level played and reported line by line, or
     /// <c>levels [count]</c>: that many levels played on one world, each level's allocation split on its own line, or
-    /// <c>curve [...]</c>: the difficulty table of <see cref="CurveTable"/>.
+    /// <c>curve [...]</c>: the difficulty table of <see cref="CurveTable"/>, or <c>curve-author [...]</c>: the
+    /// choice of the levels' line-ups of <see cref="LineupChoice"/>.
     /// </summary>
     public static void Main(string[] args)
     {
@@ -35,6 +36,11 @@ public static class Program
         if (args.Length > 3 && args[0] == "campaign")
         {
             CampaignProbe.Report(args, Console.Out);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "curve-author")
+        {
+            Environment.ExitCode = LineupChoice.Report(args, Console.Out);
             return;
         }
         if (args.Length > 0 && args[0] == "curve")

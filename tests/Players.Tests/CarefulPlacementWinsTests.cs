@@ -2,16 +2,19 @@ namespace Norvale.Players.Tests;
 
 /// <summary>
 /// The difficulty curve is made to be won by the careful placement: a few levels along it, played by the autoplay
-/// player from the progress a careful campaign reaches there, end in a win. The figures of the whole curve are the
-/// bench's table (<c>Norvale.Bench curve</c>); these only catch a curve or a placement rule that stopped holding.
+/// player from the progress a careful campaign reaches there, end in a win; level 37, past the authored ones, meets
+/// level 27's enemies stronger and is lost once the rise beyond the last level is as steep as 2 %. The figures of the
+/// whole curve are the bench's table (<c>Norvale.Bench curve</c>); these only catch a curve or a placement rule that
+/// stopped holding.
 /// </summary>
 public sealed class CarefulPlacementWinsTests
 {
     [Theory]
     [InlineData(3, new[] { 0, 1, 0, 1 })]
-    [InlineData(12, new[] { 0, 1, 1, 0 })]
-    [InlineData(25, new[] { 0, 1, 0, 0 })]
+    [InlineData(12, new[] { 0, 1, 2, 0 })]
+    [InlineData(25, new[] { 0, 2, 1, 0 })]
     [InlineData(30, new[] { 0, 2, 0, 0 })]
+    [InlineData(37, new[] { 0, 0, 1, 0 })]
     public void A_careful_placement_beats_the_levels_enemies(int level, int[] kept)
     {
         var progress = $"{{\"Game\":{{\"Level\":{{\"Value\":{2 * (level - 1)}}},\"LevelUI\":{{\"Value\":{level}}},\"StoredCharacters\":{{\"StoregeCharacters\":["

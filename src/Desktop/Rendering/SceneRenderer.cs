@@ -134,7 +134,7 @@ internal sealed class SceneRenderer : IDisposable
 
         SortFarToNear(frame.Transparent, camera.Position);
         GatherSeeThrough(frame.Transparent, viewMirrors);
-        GatherOutlinedDepth(frame.Transparent);
+        GatherOutlinedDepth(frame.Transparent, viewMirrors);
         GatherOutlines(frame.Transparent, 1, viewMirrors, seeThroughOutlineRuns);
         instances.Send();
     }
@@ -259,8 +259,10 @@ internal sealed class SceneRenderer : IDisposable
         {
             Rlgl.ColorMask(false, false, false, false);
             caster.Begin(viewProjection);
-            DrawRuns(frame, depthRuns, RunUse.Depth);
+            DrawRuns(frame, depthRuns, RunUse.NearDepth);
             ShadowCasterShader.End();
+            Rlgl.SetCullFace(CullBack);
+            Rlgl.DisableBackfaceCulling();
             Rlgl.ColorMask(true, true, true, true);
         }
         DrawOutlines(frame, seeThroughOutlineRuns);
@@ -355,6 +357,10 @@ internal sealed class SceneRenderer : IDisposable
                 case RunUse.Depth:
                     instances.Draw(mesh.Surface, run.First, run.Count);
                     break;
+                case RunUse.NearDepth:
+                    SetNearSideOnly(d.Shape, run.Key);
+                    instances.Draw(mesh.Surface, run.First, run.Count);
+                    break;
                 case RunUse.Outline:
                     bool mirrored = ((run.Key >> MirroredBit) & 1) != 0;
                     // Only the hull's far side may show: cull the faces turned to the camera, which reach the
@@ -363,16 +369,7 @@ internal sealed class SceneRenderer : IDisposable
                     instances.Draw(mesh.Hull, run.First, run.Count);
                     break;
                 case RunUse.Lit:
-                    // A closed shape's far side lies behind its near side: culled, it never reaches the rasteriser.
-                    if (IsClosed(d.Shape))
-                    {
-                        Rlgl.EnableBackfaceCulling();
-                        Rlgl.SetCullFace(((run.Key >> MirroredBit) & 1) != 0 ? CullFront : CullBack);
-                    }
-                    else
-                    {
-                        Rlgl.DisableBackfaceCulling();
-                    }
+                    SetNearSideOnly(d.Shape, run.Key);
                     lit.SetLook(d.Unlit, d.ReceivesShadow, d.Emission, vertexColoured: false);
                     instances.Draw(mesh.Surface, run.First, run.Count);
                     break;
@@ -382,6 +379,23 @@ internal sealed class SceneRenderer : IDisposable
                     instances.Draw(mesh.Surface, run.First, run.Count);
                     break;
             }
+        }
+    }
+
+    /// <summary>
+    /// A closed shape's far side lies behind its near side: culled, it never reaches the rasteriser. Which side is
+    /// near turns with a mirroring transform, which the run's key says.
+    /// </summary>
+    private static void SetNearSideOnly(MeshShape shape, long runKey)
+    {
+        if (IsClosed(shape))
+        {
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(((runKey >> MirroredBit) & 1) != 0 ? CullFront : CullBack);
+        }
+        else
+        {
+            Rlgl.DisableBackfaceCulling();
         }
     }
 
@@ -401,14 +415,16 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>The outlined see-through meshes in view, for their depth pass.</summary>
-    private void GatherOutlinedDepth(GrowList<MeshDraw> draws)
+    private void GatherOutlinedDepth(GrowList<MeshDraw> draws, bool viewMirrors)
     {
         int n = 0;
         EnsureKeys(draws.Count);
         for (int i = 0; i < draws.Count; i++)
         {
             ref MeshDraw d = ref draws[i];
-            if (d.HasOutline && InView(d)) keys[n++] = (((long)d.Shape | ((long)CameraDetail(d) << DetailShift)) << IndexBits) | (long)i;
+            if (!d.HasOutline || !InView(d)) continue;
+            long cull = IsClosed(d.Shape) && GlMatrix.Mirrors(d.Model) != viewMirrors ? 1L << MirroredBit : 0L;
+            keys[n++] = (((long)d.Shape | ((long)CameraDetail(d) << DetailShift) | cull) << IndexBits) | (long)i;
         }
         Array.Sort(keys, 0, n);
         BuildRuns(draws, 1, n, false, outlines: false, depthRuns);

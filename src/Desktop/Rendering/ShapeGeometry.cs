@@ -21,12 +21,13 @@ internal static class ShapeGeometry
     public const int FacetConeSlices = 8;
 
     /// <summary>How many levels of detail the round shapes come in; level 0 is the full one.</summary>
-    public const int DetailLevels = 3;
+    public const int DetailLevels = 4;
 
     // Slices and rings per level: each level's silhouette stays within a quarter pixel of the true curve up to the
-    // on-screen radius the renderer gives it (see <see cref="DetailFor"/>).
-    private static readonly int[] SlicesAt = { Slices, 20, 12 };
-    private static readonly int[] RingsAt = { Rings, 12, 8 };
+    // on-screen radius the renderer gives it (see <see cref="DetailFor"/>). Slices stay a multiple of four, so every
+    // level spans the full diameter along x and z.
+    private static readonly int[] SlicesAt = { Slices, 32, 20, 12 };
+    private static readonly int[] RingsAt = { Rings, 16, 12, 8 };
 
     /// <summary>Whether the shape comes in coarser levels: the smooth shapes with many triangles.</summary>
     public static bool HasDetailLevels(MeshShape shape) => shape is MeshShape.Sphere or MeshShape.Capsule or MeshShape.Torus;
@@ -38,7 +39,8 @@ internal static class ShapeGeometry
     /// The level of detail for a shape whose bound reaches <paramref name="radiusInPixels"/> across the picture. A
     /// curve in n straight steps strays r·(1 − cos(π/n)) from the circle; the levels keep that under a quarter pixel.
     /// </summary>
-    public static int DetailFor(float radiusInPixels) => radiusInPixels <= 7f ? 2 : radiusInPixels <= 20f ? 1 : 0;
+    public static int DetailFor(float radiusInPixels) =>
+        radiusInPixels <= 7f ? 3 : radiusInPixels <= 20f ? 2 : radiusInPixels <= 50f ? 1 : 0;
 
     public static MeshGeometry Build(MeshShape shape, int detail = 0)
     {

@@ -238,6 +238,7 @@ public sealed class FightCharacterController : Component
         {
             if (IsHero) fight.Characters.Remove(GameObject);
             else fight.Enemys.Remove(GameObject);
+            fight.NoteFall();
             // Out of both sides' lists the fallen fighter would outlive the level's unload until its sinking ends,
             // lying in the next level; the fight's temporary objects all go at the unload.
             fight.TmpObjects.Add(GameObject);

@@ -19,6 +19,13 @@ public sealed class FightController : Component
     private const float CellsIdleDelay = 0.15f;
     private const float WinCheckDelay = 0.25f;
 
+    /// <summary>
+    /// How long after the last fall the end check may end a fight that no fighter ended: longer than any fighter takes
+    /// to see that its foe fell (a blow's wind-up and the pause after it), shorter than a fallen fighter lies before
+    /// its object goes, so the check that object's going starts always comes after it.
+    /// </summary>
+    private const float UnendedFightGraceSeconds = 3f;
+
     private static readonly WorldSlot<FightController> instance = new();
     private static readonly WaitForSeconds winCheckWait = new(WinCheckDelay);
 
@@ -76,6 +83,7 @@ public sealed class FightController : Component
     private Action? cellsIdle;
     private bool isFightRunning;
     private bool isEndSounded;
+    private float lastFallAt;
     private int fightersAtStart;
     private int survivorsAtEnd;
 
@@ -319,12 +327,25 @@ public sealed class FightController : Component
 
     public void StartWinCheck() => RunCoroutine(WinCheck());
 
-    /// <summary>The draw check after a fighter's object is gone: both sides empty is a loss.</summary>
+    /// <summary>A fighter fell: the end check measures its grace from the last fall.</summary>
+    public void NoteFall() => lastFallAt = World.Clock.Time;
+
+    /// <summary>
+    /// The end check after a fighter's object is gone: both sides empty is a loss. One side empty, some time after the
+    /// last fall, ends the fight by who is left: a fighter ends the fight itself when its blows fell the last foe, but
+    /// a last foe that fell while nobody's blows were on it (the one that hit it last fell first, the others were on
+    /// their way) would leave the survivors standing and the level hanging.
+    /// </summary>
     public IEnumerator WinCheck()
     {
         yield return winCheckWait;
         // Outside a running fight (before the button, after the end, while the level unloads) there is nothing to decide.
-        if (isFightRunning && Enemys.Count == 0 && Characters.Count == 0) GameC.Instance.OrNull()?.LevelEnd(false);
+        if (!isFightRunning) yield break;
+        if (Enemys.Count == 0 && Characters.Count == 0) GameC.Instance.OrNull()?.LevelEnd(false);
+        else if ((Enemys.Count == 0 || Characters.Count == 0) && World.Clock.Time - lastFallAt >= UnendedFightGraceSeconds)
+        {
+            GameC.Instance.OrNull()?.LevelEnd(PlayerWins(Enemys.Count, Characters.Count));
+        }
     }
 
     /// <summary>Places one extra enemy when stage one asked for it.</summary>

@@ -88,13 +88,16 @@ public class ShapeGeometryTests
     }
 
     [Theory]
-    [InlineData(MeshShape.Sphere, 1)]
-    [InlineData(MeshShape.Sphere, 2)]
-    [InlineData(MeshShape.Capsule, 1)]
-    [InlineData(MeshShape.Capsule, 2)]
-    [InlineData(MeshShape.Torus, 1)]
-    [InlineData(MeshShape.Torus, 2)]
-    public void CoarserLevelsStayClosedOutwardWoundWithinTheFullShapesBoundWithFarFewerTriangles(MeshShape shape, int detail)
+    [InlineData(MeshShape.Sphere, 1, 1.5f)]
+    [InlineData(MeshShape.Sphere, 2, 3f)]
+    [InlineData(MeshShape.Sphere, 3, 3f)]
+    [InlineData(MeshShape.Capsule, 1, 1.5f)]
+    [InlineData(MeshShape.Capsule, 2, 3f)]
+    [InlineData(MeshShape.Capsule, 3, 3f)]
+    [InlineData(MeshShape.Torus, 1, 1.5f)]
+    [InlineData(MeshShape.Torus, 2, 3f)]
+    [InlineData(MeshShape.Torus, 3, 3f)]
+    public void CoarserLevelsStayClosedOutwardWoundWithinTheFullShapesBoundWithFarFewerTriangles(MeshShape shape, int detail, float fewerBy)
     {
         MeshGeometry g = ShapeGeometry.Build(shape, detail);
         MeshGeometry full = ShapeGeometry.Build(shape);
@@ -105,15 +108,22 @@ public class ShapeGeometryTests
         Assert.True(Vector3.Min(min, fullMin) == fullMin && Vector3.Max(max, fullMax) == fullMax, $"{min}..{max} outside {fullMin}..{fullMax}");
         Assert.True(VectorArea(g).Length() < 1e-3f, "the coarse shape is not closed");
         Assert.InRange(SignedVolume(g), SignedVolume(full) * 0.85f, SignedVolume(full));
-        Assert.True(g.VertexCount * 3 < full.VertexCount, $"{g.VertexCount / 3} triangles against {full.VertexCount / 3}");
+        Assert.True(g.VertexCount * fewerBy < full.VertexCount, $"{g.VertexCount / 3} triangles against {full.VertexCount / 3}");
+        if (detail > 1)
+        {
+            MeshGeometry finer = ShapeGeometry.Build(shape, detail - 1);
+            Assert.True(g.VertexCount < finer.VertexCount, $"{g.VertexCount / 3} triangles against {finer.VertexCount / 3} a level finer");
+        }
     }
 
     [Theory]
-    [InlineData(0.5f, 2)]
-    [InlineData(7f, 2)]
-    [InlineData(7.5f, 1)]
-    [InlineData(20f, 1)]
-    [InlineData(21f, 0)]
+    [InlineData(0.5f, 3)]
+    [InlineData(7f, 3)]
+    [InlineData(7.5f, 2)]
+    [InlineData(20f, 2)]
+    [InlineData(21f, 1)]
+    [InlineData(50f, 1)]
+    [InlineData(51f, 0)]
     [InlineData(400f, 0)]
     public void TheLevelOfDetailFollowsTheRadiusOnScreen(float radiusInPixels, int detail) =>
         Assert.Equal(detail, ShapeGeometry.DetailFor(radiusInPixels));
@@ -126,7 +136,7 @@ public class ShapeGeometryTests
     public void ShapesWithFewTrianglesHaveOneLevel(MeshShape shape)
     {
         Assert.False(ShapeGeometry.HasDetailLevels(shape));
-        Assert.Equal(ShapeGeometry.Build(shape).Vertices, ShapeGeometry.Build(shape, 2).Vertices);
+        Assert.Equal(ShapeGeometry.Build(shape).Vertices, ShapeGeometry.Build(shape, ShapeGeometry.DetailLevels - 1).Vertices);
     }
 
     [Fact]

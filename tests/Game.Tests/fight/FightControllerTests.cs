@@ -137,6 +137,28 @@ public sealed class FightControllerTests
         Assert.Equal(new[] { won }, fight.Ends);
     }
 
+    [Theory]
+    [InlineData(true, true)]   // the last enemy falls to a blow from outside the fighters' own blows: a win
+    [InlineData(false, false)] // the last hero does: a loss
+    public void A_fight_whose_last_foe_falls_while_nobody_strikes_it_still_ends(bool enemyFalls, bool won)
+    {
+        // The hero is still on its way to the enemy when one of them falls, as when the fighter that dealt the last
+        // blow falls itself before it looks for its next target: nobody's blows are on the fallen one to notice.
+        var fight = FightWorld.Create(HeroesWin(), OneWariorEnemy);
+        fight.StartStage();
+        fight.PlaceHero(CharacterClass.Warior, 0);
+        fight.PressFinish();
+        fight.Host.Step(2);
+        Assert.Empty(fight.Ends);
+
+        FightWorld.FighterOf(enemyFalls ? fight.Fight.Enemys[0] : fight.Fight.Characters[0]).TakeDammage(100000);
+
+        Assert.NotNull(fight.RunToEnd(maxSeconds: 10f));
+        Assert.Equal(new[] { won }, fight.Ends);
+        fight.Host.Step(60);
+        Assert.Equal(new[] { won }, fight.Ends);
+    }
+
     [Fact]
     public void The_draw_check_does_nothing_before_the_fight()
     {

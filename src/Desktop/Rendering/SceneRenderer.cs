@@ -43,6 +43,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GrowList<InstanceRun> depthRuns = new();
     private readonly GrowList<InstanceRun> seeThroughOutlineRuns = new();
     private int staticCastersFirst;
+    // The texels this frame's and the last frame's moving casters cover in the shadow map.
+    private TexelRect movingFootprint;
+    private TexelRect lastMovingFootprint;
+    // Whether the still casters' own map holds them for the current box and scenery.
+    private bool stillDrawn;
+    private int stillGeneration;
     private int staticsFirst;
     private Matrix4x4 cameraViewProjection;
     private float viewHeightPixels;
@@ -91,20 +97,51 @@ internal sealed class SceneRenderer : IDisposable
             lit.BindShadowMap(shadow.DepthTexture);
         }
         statics.Sync(frame.Statics);
-        FitShadow(frame, shadow);
+        bool boxMoved = FitShadow(frame, shadow);
         lightVolume = ViewVolume.From(shadow.ViewProjection);
+        movingFootprint = TexelRect.Empty;
         Prepare(frame);
 
-        shadow.Begin();
-        caster.Begin(shadow.ViewProjection);
+        if (boxMoved)
+        {
+            // While the box moves (the camera does), everything is drawn afresh; the still map waits until it rests.
+            stillDrawn = false;
+            shadow.Begin(clear: true);
+            caster.Begin(shadow.ViewProjection);
+            DrawStillCasters();
+        }
+        else
+        {
+            TexelRect stale = movingFootprint.Union(lastMovingFootprint);
+            if (!stillDrawn || stillGeneration != statics.Generation)
+            {
+                shadow.BeginStill();
+                caster.Begin(shadow.ViewProjection);
+                DrawStillCasters();
+                ShadowCasterShader.End();
+                shadow.End();
+                stillDrawn = true;
+                stillGeneration = statics.Generation;
+                stale = new TexelRect(0, 0, shadow.Size, shadow.Size);
+            }
+            // Outside the texels the moving casters cover now or covered last frame, the map already holds what it should.
+            shadow.Restore(stale);
+            shadow.Begin(clear: false);
+            caster.Begin(shadow.ViewProjection);
+        }
+        DrawRuns(frame, casterRuns, RunUse.Depth);
+        ShadowCasterShader.End();
+        shadow.End();
+        lastMovingFootprint = movingFootprint;
+    }
+
+    private void DrawStillCasters()
+    {
         int next = staticCastersFirst;
         for (int i = 0; i < statics.Count; i++)
         {
             if (statics.KeyOf(i).CastsShadow) instances.Draw(statics[i], next++, 1);
         }
-        DrawRuns(frame, casterRuns, RunUse.Depth);
-        ShadowCasterShader.End();
-        shadow.End();
     }
 
     /// <summary>Sorts this frame's draws into runs for every pass and sends all their copies.</summary>
@@ -309,6 +346,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             ref MeshDraw d = ref draws[i];
             if (!d.CastsShadow || !lightVolume.MayShow(d.Model.Translation, d.Radius)) continue;
+            movingFootprint = movingFootprint.Union(shadow!.Footprint(d.Model.Translation, d.Radius));
             // In the map a shape is as big as its bound in texels; the shadow's soft edge spans two of them.
             int detail = HasLevels(d.Shape) ? ShapeGeometry.DetailFor(d.Radius / casterTexel) : 0;
             keys[n++] = (((long)d.Shape | ((long)detail << DetailShift)) << IndexBits) | (long)i;
@@ -491,8 +529,8 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     private bool InView(in MeshDraw d) => cameraVolume.MayShow(d.Model.Translation, d.Radius);
 
-    /// <summary>Fits the light's box around the part of the view within <see cref="ShadowDistance"/>.</summary>
-    private void FitShadow(RenderFrame frame, ShadowMap map)
+    /// <summary>Fits the light's box around the part of the view within <see cref="ShadowDistance"/>; true when it moved.</summary>
+    private bool FitShadow(RenderFrame frame, ShadowMap map)
     {
         CameraView camera = frame.Camera;
         Matrix4x4.Invert(camera.View * camera.Projection, out Matrix4x4 inverse);
@@ -519,7 +557,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (Vector3 c in corners) radius = MathF.Max(radius, Vector3.Distance(c, centre));
         // Rounded up so the box (and so the texel size) only changes in steps, not every frame.
         radius = MathF.Ceiling(radius * 2f) / 2f;
-        map.Fit(frame.Lighting.Direction, centre, MathF.Max(radius, 1f), radius * 2f);
+        return map.Fit(frame.Lighting.Direction, centre, MathF.Max(radius, 1f), radius * 2f);
     }
 
     private static Vector3 Unproject(in Matrix4x4 inverseViewProjection, float x, float y, float z)

@@ -44,8 +44,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GrowList<InstanceRun> seeThroughOutlineRuns = new();
     private int staticCastersFirst;
     // The texels this frame's and the last frame's moving casters cover in the shadow map.
-    private TexelRect movingFootprint;
-    private TexelRect lastMovingFootprint;
+    private readonly TexelRectSet movingFootprint = new();
+    private readonly TexelRectSet lastMovingFootprint = new();
     // Whether the still casters' own map holds them for the current box and scenery.
     private bool stillDrawn;
     private int stillGeneration;
@@ -99,7 +99,7 @@ internal sealed class SceneRenderer : IDisposable
         statics.Sync(frame.Statics);
         bool boxMoved = FitShadow(frame, shadow);
         lightVolume = ViewVolume.From(shadow.ViewProjection);
-        movingFootprint = TexelRect.Empty;
+        movingFootprint.Clear();
         Prepare(frame);
 
         if (boxMoved)
@@ -112,7 +112,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         else
         {
-            TexelRect stale = movingFootprint.Union(lastMovingFootprint);
+            bool restoreAll = false;
             if (!stillDrawn || stillGeneration != statics.Generation)
             {
                 shadow.BeginStill();
@@ -122,17 +122,25 @@ internal sealed class SceneRenderer : IDisposable
                 shadow.End();
                 stillDrawn = true;
                 stillGeneration = statics.Generation;
-                stale = new TexelRect(0, 0, shadow.Size, shadow.Size);
+                restoreAll = true;
             }
             // Outside the texels the moving casters cover now or covered last frame, the map already holds what it should.
-            shadow.Restore(stale);
+            if (restoreAll)
+            {
+                shadow.Restore(new TexelRect(0, 0, shadow.Size, shadow.Size));
+            }
+            else
+            {
+                for (int i = 0; i < movingFootprint.Count; i++) shadow.Restore(movingFootprint[i]);
+                for (int i = 0; i < lastMovingFootprint.Count; i++) shadow.Restore(lastMovingFootprint[i]);
+            }
             shadow.Begin(clear: false);
             caster.Begin(shadow.ViewProjection);
         }
         DrawRuns(frame, casterRuns, RunUse.Depth);
         ShadowCasterShader.End();
         shadow.End();
-        lastMovingFootprint = movingFootprint;
+        lastMovingFootprint.CopyFrom(movingFootprint);
     }
 
     private void DrawStillCasters()
@@ -346,7 +354,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             ref MeshDraw d = ref draws[i];
             if (!d.CastsShadow || !lightVolume.MayShow(d.Model.Translation, d.Radius)) continue;
-            movingFootprint = movingFootprint.Union(shadow!.Footprint(d.Model.Translation, d.Radius));
+            movingFootprint.Add(shadow!.Footprint(d.Model.Translation, d.Radius));
             // In the map a shape is as big as its bound in texels; the shadow's soft edge spans two of them.
             int detail = HasLevels(d.Shape) ? ShapeGeometry.DetailFor(d.Radius / casterTexel) : 0;
             keys[n++] = (((long)d.Shape | ((long)detail << DetailShift)) << IndexBits) | (long)i;

@@ -3,9 +3,11 @@ namespace Norvale.Desktop.Rendering;
 /// <summary>A rectangle of texels, from (X0, Y0) up to but not including (X1, Y1); empty when it holds none.</summary>
 internal readonly record struct TexelRect(int X0, int Y0, int X1, int Y1)
 {
-    public static readonly TexelRect Empty = new(0, 0, 0, 0);
-
     public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
+
+    public long Area => IsEmpty ? 0 : (long)(X1 - X0) * (Y1 - Y0);
+
+    public bool Overlaps(in TexelRect other) => X0 < other.X1 && other.X0 < X1 && Y0 < other.Y1 && other.Y0 < Y1;
 
     /// <summary>The smallest rectangle holding both.</summary>
     public TexelRect Union(in TexelRect other)

@@ -8,7 +8,7 @@ internal sealed class TexelRectSet
 {
     private readonly TexelRect[] rects;
 
-    public TexelRectSet(int capacity = 16) => rects = new TexelRect[capacity];
+    public TexelRectSet(int capacity = 48) => rects = new TexelRect[capacity];
 
     public int Count { get; private set; }
 

@@ -128,7 +128,8 @@ public static class LineupChoice
         var careful = new TrialResult[Seeds.Length];
         var careless = new TrialResult[Seeds.Length];
         var round = new TrialResult?[Seeds.Length];
-        var kinds = comingRound > 0 ? 3 : 2;
+        var roundCareless = new TrialResult?[Seeds.Length];
+        var kinds = comingRound > 0 ? 4 : 2;
         RunAll(Seeds.Length * kinds, n =>
         {
             var (s, kind) = (n / kinds, n % kinds);
@@ -137,10 +138,11 @@ public static class LineupChoice
             {
                 case 0: careful[s] = LevelTrial.Play(level, kept[s], PlacementStyle.Careful, CurveTable.TrialSeed(seed, level), content); break;
                 case 1: careless[s] = LevelTrial.Play(level, kept[s], PlacementStyle.Careless, CurveTable.TrialSeed(seed, level), content); break;
-                default: round[s] = LevelTrial.Play(comingRound, kept[s], PlacementStyle.Careful, CurveTable.TrialSeed(seed, comingRound), content); break;
+                case 2: round[s] = LevelTrial.Play(comingRound, kept[s], PlacementStyle.Careful, CurveTable.TrialSeed(seed, comingRound), content); break;
+                default: roundCareless[s] = LevelTrial.Play(comingRound, kept[s], PlacementStyle.Careless, CurveTable.TrialSeed(seed, comingRound), content); break;
             }
         });
-        return new LineupTrials(careful, careless, round);
+        return new LineupTrials(careful, careless, round, roundCareless);
     }
 
     private const string Worker = "curve-author worker";

@@ -9,8 +9,9 @@ namespace Norvale.Bench;
 /// <see cref="CarelessLossElsewhere"/>; a careful loss on another seed, <see cref="CarefulLossElsewhere"/>; a
 /// careful fight there over the limit, <see cref="LongCarefulElsewhere"/>, a careless one,
 /// <see cref="LongCarelessElsewhere"/>; a careful loss where the enemies come round again,
-/// <see cref="ComingRoundLoss"/> on a table seed and <see cref="ComingRoundLossElsewhere"/> on another, and such a
-/// fight over the limit, <see cref="LongComingRound"/>; per fighter the careful placement keeps,
+/// <see cref="ComingRoundLoss"/> on a table seed and <see cref="ComingRoundLossElsewhere"/> on another, such a
+/// fight over the limit, <see cref="LongComingRound"/>, and a careless one there over the limit on a table seed,
+/// <see cref="LongComingRoundCareless"/>; per fighter the careful placement keeps,
 /// <see cref="KeptFighter"/> on a table seed and <see cref="ElsewhereShare"/> of it on another; and
 /// <see cref="LevelsOwnSeed"/> for the line-up of the level's own seed. The first best candidate is kept.
 /// </summary>
@@ -29,6 +30,7 @@ public static class LineupScore
     public const double ComingRoundLoss = -25;
     public const double ComingRoundLossElsewhere = -10;
     public const double LongComingRound = -5;
+    public const double LongComingRoundCareless = -20;
     public const double KeptFighter = 0.2;
     public const double ElsewhereShare = 0.3;
     public const double LevelsOwnSeed = 1;
@@ -62,6 +64,7 @@ public static class LineupScore
                 if (round.Outcome != TrialOutcome.Won) score += table ? ComingRoundLoss : ComingRoundLossElsewhere;
                 if (round.Seconds > LongestFight) score += LongComingRound;
             }
+            if (table && trials.ComingRoundCareless[s] is { Seconds: > LongestFight }) score += LongComingRoundCareless;
         }
         return ownSeed ? score + LevelsOwnSeed : score;
     }

@@ -12,7 +12,7 @@ public sealed class CarefulPlacementWinsTests
     [Theory]
     [InlineData(3, new[] { 0, 1, 0, 1 })]
     [InlineData(12, new[] { 0, 1, 2, 0 })]
-    [InlineData(25, new[] { 0, 2, 1, 0 })]
+    [InlineData(25, new[] { 1, 2, 1, 0 })]
     [InlineData(30, new[] { 0, 2, 0, 0 })]
     [InlineData(37, new[] { 0, 0, 1, 0 })]
     public void A_careful_placement_beats_the_levels_enemies(int level, int[] kept)

@@ -29,8 +29,12 @@ internal static class ShapeGeometry
     private static readonly int[] SlicesAt = { Slices, 32, 20, 12 };
     private static readonly int[] RingsAt = { Rings, 16, 12, 8 };
 
-    /// <summary>Whether the shape comes in coarser levels: the smooth shapes with many triangles.</summary>
-    public static bool HasDetailLevels(MeshShape shape) => shape is MeshShape.Sphere or MeshShape.Capsule or MeshShape.Torus;
+    /// <summary>
+    /// Whether the shape comes in coarser levels: the smooth round shapes. A cylinder or a cone has few rings but as many
+    /// slices as a sphere, and the fighters are built of dozens of them, each only a few pixels across.
+    /// </summary>
+    public static bool HasDetailLevels(MeshShape shape) =>
+        shape is MeshShape.Sphere or MeshShape.Capsule or MeshShape.Torus or MeshShape.Cylinder or MeshShape.Cone;
 
     /// <summary>Whether the shape is a closed surface wound outwards, whose far side never shows from outside it.</summary>
     public static bool IsClosed(MeshShape shape) => shape != MeshShape.Plane;

@@ -97,6 +97,12 @@ public class ShapeGeometryTests
     [InlineData(MeshShape.Torus, 1, 1.5f)]
     [InlineData(MeshShape.Torus, 2, 3f)]
     [InlineData(MeshShape.Torus, 3, 3f)]
+    [InlineData(MeshShape.Cylinder, 1, 1.2f)]
+    [InlineData(MeshShape.Cylinder, 2, 1.9f)]
+    [InlineData(MeshShape.Cylinder, 3, 3f)]
+    [InlineData(MeshShape.Cone, 1, 1.2f)]
+    [InlineData(MeshShape.Cone, 2, 1.9f)]
+    [InlineData(MeshShape.Cone, 3, 3f)]
     public void CoarserLevelsStayClosedOutwardWoundWithinTheFullShapesBoundWithFarFewerTriangles(MeshShape shape, int detail, float fewerBy)
     {
         MeshGeometry g = ShapeGeometry.Build(shape, detail);
@@ -130,9 +136,9 @@ public class ShapeGeometryTests
 
     [Theory]
     [InlineData(MeshShape.Cube)]
-    [InlineData(MeshShape.Cylinder)]
     [InlineData(MeshShape.Plane)]
     [InlineData(MeshShape.FacetedSphere)]
+    [InlineData(MeshShape.FacetedCone)]
     public void ShapesWithFewTrianglesHaveOneLevel(MeshShape shape)
     {
         Assert.False(ShapeGeometry.HasDetailLevels(shape));

@@ -22,8 +22,17 @@ uniform vec3 emission;
 out vec4 finalColor;
 
 // Colours are authored in sRGB; light adds up in linear space (the vertex shader converts) and goes back to sRGB
-// at the end, so a surface facing the light shows exactly its palette colour instead of a washed-out one.
-vec3 toSrgb(vec3 c) { return pow(clamp(c, 0.0, 1.0), vec3(1.0 / 2.2)); }
+// at the end, so a surface facing the light shows exactly its palette colour instead of a washed-out one. The curve
+// c^(1/2.2) is fitted from the square, fourth and eighth roots: within a twentieth of a colour step above 1 % (half
+// a step below), at a fraction of what pow costs a software rasteriser on every pixel.
+vec3 toSrgb(vec3 c)
+{
+    vec3 x = clamp(c, 0.0, 1.0);
+    vec3 r2 = sqrt(x);
+    vec3 r4 = sqrt(r2);
+    vec3 r8 = sqrt(r4);
+    return clamp(0.862182 * r2 + 0.220888 * r4 - 0.057606 * r8 - 0.025587 * x, 0.0, 1.0);
+}
 
 float litFraction()
 {
@@ -60,7 +69,8 @@ void main()
         return;
     }
     vec3 n = normalize(fragNormal);
-    vec3 l = normalize(-lightDirection);
+    // Normalised once for the frame, not per pixel.
+    vec3 l = -lightDirection;
     vec3 v = normalize(viewPosition - fragWorldPos);
     // Two-sided: a face seen from behind is lit as its other side. The world is left-handed, so when
     // the view mirrors it, outward faces reach the screen clockwise.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Norvale.Desktop.Diagnostics;
+using Norvale.Engine.UI;
 using Raylib_cs;
 
 namespace Norvale.Desktop.Rendering;
@@ -43,6 +44,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GrowList<InstanceRun> depthRuns = new();
     private readonly GrowList<InstanceRun> seeThroughOutlineRuns = new();
     private int staticCastersFirst;
+    // The texels this frame's and the last frame's moving casters cover in the shadow map.
+    private readonly TexelRectSet movingFootprint = new();
+    private readonly TexelRectSet lastMovingFootprint = new();
+    // Whether the still casters' own map holds them for the current box and scenery.
+    private bool stillDrawn;
+    private int stillGeneration;
     private int staticsFirst;
     private Matrix4x4 cameraViewProjection;
     private float viewHeightPixels;
@@ -52,12 +59,28 @@ internal sealed class SceneRenderer : IDisposable
     private long[] keys = new long[2048];
 
     private readonly RenderProfile profile;
+    // Solid UI shapes over the view this frame (design units, bottom-up): what lies wholly behind them is not drawn,
+    // and their depth goes down first, so the meshes' pixels behind them are not shaded.
+    private const int MostOccluders = 4;
+    // The widest outline reaches this far past its mesh, in design pixels: a mesh this near an occluder's edge still shows.
+    private const float OccluderMargin = 12f;
+    private readonly Rect[] occluders = new Rect[MostOccluders];
+    private readonly ViewVolume[] hiddenVolumes = new ViewVolume[MostOccluders];
+    private int occluderCount;
+    private int hiddenCount;
 
     public SceneRenderer(ShapeGeometrySet geometry, RenderProfile profile, int shadowMapSize = 2048)
     {
         this.profile = profile;
         meshes = new MeshLibrary(geometry);
         this.shadowMapSize = shadowMapSize;
+    }
+
+    /// <summary>The solid UI shapes that will cover the view this frame; call before <see cref="RenderShadowMap"/>.</summary>
+    public void SetOccluders(ReadOnlySpan<Rect> rects)
+    {
+        occluderCount = Math.Min(rects.Length, MostOccluders);
+        rects[..occluderCount].CopyTo(occluders);
     }
 
     /// <summary>How far from the camera shadows reach.</summary>
@@ -91,20 +114,59 @@ internal sealed class SceneRenderer : IDisposable
             lit.BindShadowMap(shadow.DepthTexture);
         }
         statics.Sync(frame.Statics);
-        FitShadow(frame, shadow);
+        bool boxMoved = FitShadow(frame, shadow);
         lightVolume = ViewVolume.From(shadow.ViewProjection);
+        movingFootprint.Clear();
         Prepare(frame);
 
-        shadow.Begin();
-        caster.Begin(shadow.ViewProjection);
+        if (boxMoved)
+        {
+            // While the box moves (the camera does), everything is drawn afresh; the still map waits until it rests.
+            stillDrawn = false;
+            shadow.Begin(clear: true);
+            caster.Begin(shadow.ViewProjection);
+            DrawStillCasters();
+        }
+        else
+        {
+            bool restoreAll = false;
+            if (!stillDrawn || stillGeneration != statics.Generation)
+            {
+                shadow.BeginStill();
+                caster.Begin(shadow.ViewProjection);
+                DrawStillCasters();
+                ShadowCasterShader.End();
+                shadow.End();
+                stillDrawn = true;
+                stillGeneration = statics.Generation;
+                restoreAll = true;
+            }
+            // Outside the texels the moving casters cover now or covered last frame, the map already holds what it should.
+            if (restoreAll)
+            {
+                shadow.Restore(new TexelRect(0, 0, shadow.Size, shadow.Size));
+            }
+            else
+            {
+                for (int i = 0; i < movingFootprint.Count; i++) shadow.Restore(movingFootprint[i]);
+                for (int i = 0; i < lastMovingFootprint.Count; i++) shadow.Restore(lastMovingFootprint[i]);
+            }
+            shadow.Begin(clear: false);
+            caster.Begin(shadow.ViewProjection);
+        }
+        DrawRuns(frame, casterRuns, RunUse.Depth);
+        ShadowCasterShader.End();
+        shadow.End();
+        lastMovingFootprint.CopyFrom(movingFootprint);
+    }
+
+    private void DrawStillCasters()
+    {
         int next = staticCastersFirst;
         for (int i = 0; i < statics.Count; i++)
         {
             if (statics.KeyOf(i).CastsShadow) instances.Draw(statics[i], next++, 1);
         }
-        DrawRuns(frame, casterRuns, RunUse.Depth);
-        ShadowCasterShader.End();
-        shadow.End();
     }
 
     /// <summary>Sorts this frame's draws into runs for every pass and sends all their copies.</summary>
@@ -114,6 +176,11 @@ internal sealed class SceneRenderer : IDisposable
         bool viewMirrors = camera.Mirrors;
         cameraViewProjection = camera.View * camera.Projection;
         cameraVolume = ViewVolume.From(cameraViewProjection);
+        hiddenCount = 0;
+        for (int k = 0; k < occluderCount; k++)
+        {
+            if (OccludedView.TryFrom(cameraViewProjection, occluders[k], OccluderMargin, out ViewVolume hidden)) hiddenVolumes[hiddenCount++] = hidden;
+        }
         // A unit at clip depth w spans Projection.M22 · h/2 / w pixels (an orthographic view has w = 1).
         pixelsPerUnitAtOne = camera.Projection.M22 * viewHeightPixels * 0.5f;
         casterTexel = MathF.Max(shadow!.WorldTexel, 1e-6f);
@@ -179,6 +246,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(RenderFrame frame, in ViewTarget target)
     {
         if (!frame.HasCamera) return;
+        StampOccluders(target);
         Rlgl.DrawRenderBatchActive();
         target.ApplyViewport();
         CameraView camera = frame.Camera;
@@ -217,15 +285,19 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         lit.Begin();
         DrawRuns(frame, litRuns, RunUse.Lit);
-        Rlgl.SetCullFace(CullBack);
-        Rlgl.DisableBackfaceCulling();
         profile.Mark(RenderPass.Lit);
+        // The merged mesh keeps its corners counter-clockwise from outside, so only a mirroring view turns which side is far.
+        Rlgl.SetCullFace(camera.Mirrors ? CullFront : CullBack);
         for (int i = 0; i < statics.Count; i++)
         {
             StaticBatchKey key = statics.KeyOf(i);
+            if (key.Closed) Rlgl.EnableBackfaceCulling();
+            else Rlgl.DisableBackfaceCulling();
             lit.SetLook(key.Unlit, key.ReceivesShadow, key.Emission, vertexColoured: true);
             instances.Draw(statics[i], staticsFirst + i, 1);
         }
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableBackfaceCulling();
         lit.End();
         Rlgl.EnableColorBlend();
         profile.Mark(RenderPass.Scenery);
@@ -305,6 +377,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             ref MeshDraw d = ref draws[i];
             if (!d.CastsShadow || !lightVolume.MayShow(d.Model.Translation, d.Radius)) continue;
+            movingFootprint.Add(shadow!.Footprint(d.Model.Translation, d.Radius));
             // In the map a shape is as big as its bound in texels; the shadow's soft edge spans two of them.
             int detail = HasLevels(d.Shape) ? ShapeGeometry.DetailFor(d.Radius / casterTexel) : 0;
             keys[n++] = (((long)d.Shape | ((long)detail << DetailShift)) << IndexBits) | (long)i;
@@ -464,8 +537,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private static bool HasLevels(MeshShape shape) => ShapeGeometry.HasDetailLevels(shape);
 
-    /// <summary>Whether the shape is a closed surface wound outwards, whose far side never shows from outside it.</summary>
-    private static bool IsClosed(MeshShape shape) => shape != MeshShape.Plane;
+    private static bool IsClosed(MeshShape shape) => ShapeGeometry.IsClosed(shape);
 
     private int EmissionSlot(Vector3 emission)
     {
@@ -486,10 +558,48 @@ internal sealed class SceneRenderer : IDisposable
     /// Whether a draw can reach the camera's picture. An outline reaches a few pixels past its mesh; the bound already
     /// spares a little, and a sphere has to lie wholly outside to be skipped.
     /// </summary>
-    private bool InView(in MeshDraw d) => cameraVolume.MayShow(d.Model.Translation, d.Radius);
+    private bool InView(in MeshDraw d)
+    {
+        if (!cameraVolume.MayShow(d.Model.Translation, d.Radius)) return false;
+        for (int k = 0; k < hiddenCount; k++)
+        {
+            if (hiddenVolumes[k].Holds(d.Model.Translation, d.Radius)) return false;
+        }
+        return true;
+    }
 
-    /// <summary>Fits the light's box around the part of the view within <see cref="ShadowDistance"/>.</summary>
-    private void FitShadow(RenderFrame frame, ShadowMap map)
+    /// <summary>
+    /// Lays the occluders' depth down at the near plane, colour untouched: every mesh, the sky and the particles then
+    /// fail the depth test there before they are shaded, and the UI paints the rectangles over the cleared colour.
+    /// </summary>
+    private void StampOccluders(in ViewTarget target)
+    {
+        if (occluderCount == 0) return;
+        DesignCanvas.Begin(target);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.ColorMask(false, false, false, false);
+        // In the canvas's projection z = 1 is the near plane; a hair farther keeps it from being clipped.
+        const float z = 0.9999f;
+        float h = Window.DesignView.Height;
+        Rlgl.Begin(RlQuads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        for (int k = 0; k < occluderCount; k++)
+        {
+            Rect r = occluders[k];
+            float top = h - r.Y - r.Height, bottom = h - r.Y;
+            Rlgl.Vertex3f(r.X, top, z);
+            Rlgl.Vertex3f(r.X, bottom, z);
+            Rlgl.Vertex3f(r.X + r.Width, bottom, z);
+            Rlgl.Vertex3f(r.X + r.Width, top, z);
+        }
+        Rlgl.End();
+        DesignCanvas.Flush();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    /// <summary>Fits the light's box around the part of the view within <see cref="ShadowDistance"/>; true when it moved.</summary>
+    private bool FitShadow(RenderFrame frame, ShadowMap map)
     {
         CameraView camera = frame.Camera;
         Matrix4x4.Invert(camera.View * camera.Projection, out Matrix4x4 inverse);
@@ -516,7 +626,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (Vector3 c in corners) radius = MathF.Max(radius, Vector3.Distance(c, centre));
         // Rounded up so the box (and so the texel size) only changes in steps, not every frame.
         radius = MathF.Ceiling(radius * 2f) / 2f;
-        map.Fit(frame.Lighting.Direction, centre, MathF.Max(radius, 1f), radius * 2f);
+        return map.Fit(frame.Lighting.Direction, centre, MathF.Max(radius, 1f), radius * 2f);
     }
 
     private static Vector3 Unproject(in Matrix4x4 inverseViewProjection, float x, float y, float z)

@@ -36,6 +36,9 @@ internal static class ShapeGeometry
     public static bool HasDetailLevels(MeshShape shape) =>
         shape is MeshShape.Sphere or MeshShape.Capsule or MeshShape.Torus or MeshShape.Cylinder or MeshShape.Cone;
 
+    /// <summary>Whether the shape is a closed surface wound outwards, whose far side never shows from outside it.</summary>
+    public static bool IsClosed(MeshShape shape) => shape != MeshShape.Plane;
+
     /// <summary>
     /// The level of detail for a shape whose bound reaches <paramref name="radiusInPixels"/> across the picture. A
     /// curve in n straight steps strays r·(1 − cos(π/n)) from the circle; the levels keep that under a quarter pixel.

@@ -12,6 +12,9 @@ internal sealed class StaticBatchMeshes : IDisposable
 
     public int Count => meshes.Count;
 
+    /// <summary>The set's generation the meshes were uploaded from.</summary>
+    public int Generation => uploadedGeneration;
+
     public Mesh this[int i] => meshes[i];
 
     public StaticBatchKey KeyOf(int i) => keys[i];

@@ -100,8 +100,8 @@ internal sealed class StaticBatchSet
             ShaderKind shader = material?.Shader ?? ShaderKind.Lit;
             Norvale.Engine.Color emission = material?.EmissionColor ?? Norvale.Engine.Color.Black;
             var key = new StaticBatchKey(shader == ShaderKind.Unlit, renderer.CastShadows, renderer.ReceiveShadows,
-                new Vector3(emission.R, emission.G, emission.B));
-            var sink = new BatchSink(geometry, BatchFor(key), ColourConversion.ToRaylib(material?.MainColor ?? Norvale.Engine.Color.White));
+                new Vector3(emission.R, emission.G, emission.B), Closed: false);
+            var sink = new BatchSink(this, key, ColourConversion.ToRaylib(material?.MainColor ?? Norvale.Engine.Color.White));
             MeshExpansion.Expand(renderer.Mesh!, world, ref sink);
         }
         Generation++;
@@ -118,8 +118,10 @@ internal sealed class StaticBatchSet
         return created;
     }
 
-    private readonly struct BatchSink(ShapeGeometrySet geometry, StaticBatch batch, Raylib_cs.Color colour) : IShapeSink
+    /// <summary>Sends each shape to the batch of its look, closed shapes apart from open ones.</summary>
+    private readonly struct BatchSink(StaticBatchSet set, StaticBatchKey key, Raylib_cs.Color colour) : IShapeSink
     {
-        public void Add(MeshShape shape, in Matrix4x4 model) => batch.Append(geometry.Surface(shape), model, colour);
+        public void Add(MeshShape shape, in Matrix4x4 model) =>
+            set.BatchFor(key with { Closed = ShapeGeometry.IsClosed(shape) }).Append(set.geometry.Surface(shape), model, colour);
     }
 }

@@ -100,6 +100,23 @@ public class StaticBatchingTests
     }
 
     [Fact]
+    public void Open_shapes_of_a_prop_go_apart_from_its_closed_ones_so_only_closed_far_sides_are_culled()
+    {
+        var s = Build();
+        var patio = new Norvale.Engine.Rendering.Mesh("Patio", MeshPart.Box(Vector3.One), MeshPart.Plane(4f, 4f, new Vector3(0f, -0.5f, 0f)));
+        Prop(s.World, "Patio", patio, s.Stone, new Vector3(5f, 0f, 5f));
+        s.Host.Step();
+        s.Draw();
+
+        // The fence and rock stay as they were; the patio's box joins the casting closed mesh, its floor one of its own.
+        Assert.Equal(3, s.Statics.Batches.Count);
+        StaticBatch open = Assert.Single(s.Statics.Batches, b => !b.Key.Closed);
+        Assert.Equal(1, open.ShapeCount);
+        Assert.Equal(Geometry.Surface(MeshShape.Plane).VertexCount, open.VertexCount);
+        Assert.Equal(3, Assert.Single(s.Statics.Batches, b => b.Key.Closed && b.Key.CastsShadow).ShapeCount);
+    }
+
+    [Fact]
     public void An_unchanged_world_keeps_its_merge_and_gathers_without_allocating()
     {
         var s = Build();

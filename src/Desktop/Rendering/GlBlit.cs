@@ -1,0 +1,30 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Norvale.Desktop.Rendering;
+
+/// <summary>
+/// GL's framebuffer copy, reached through the pointer raylib's GL loader exports: its binding offers the copy only
+/// from the bound framebuffer to the window, at the same size.
+/// </summary>
+internal static unsafe class GlBlit
+{
+    private const int GlNearest = 0x2600;
+    private static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void> blit;
+
+    /// <summary>Copies the texels from (x0, y0) up to (x1, y1) of the read framebuffer's <paramref name="mask"/> buffers to the same place in the draw framebuffer's.</summary>
+    public static void SameRect(int x0, int y0, int x1, int y1, uint mask)
+    {
+        if (blit == null) blit = Load();
+        blit(x0, y0, x1, y1, x0, y0, x1, y1, mask, GlNearest);
+    }
+
+    private static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void> Load()
+    {
+        // Read after the window made its GL context, when the loader has filled the pointer in.
+        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out nint library)
+            || !NativeLibrary.TryGetExport(library, "glad_glBlitFramebuffer", out nint slot) || *(nint*)slot == 0)
+            throw new InvalidOperationException("this GL has no framebuffer copy (glBlitFramebuffer)");
+        return (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void>)*(nint*)slot;
+    }
+}

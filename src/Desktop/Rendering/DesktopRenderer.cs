@@ -22,6 +22,7 @@ internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
     private readonly TextPainter text;
     private readonly UiFonts uiFonts;
     private readonly ScreenshotWriter screenshots = new();
+    private readonly Norvale.Engine.UI.Rect[] occluders = new Norvale.Engine.UI.Rect[4];
 
     public DesktopRenderer(WindowHost window, PreparedAssets assets)
     {
@@ -52,6 +53,7 @@ internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
         Profile.BeginFrame();
         WorldGatherer.Gather(world, frame);
         world.Ui.Refresh();
+        scene.SetOccluders(occluders.AsSpan(0, UiOccluders.Find(world.Ui, occluders)));
         Profile.Mark(RenderPass.Gather);
         ViewTarget view = ViewTarget.FromLetterbox(window.Letterbox, window.FramebufferHeight);
         scene.RenderShadowMap(frame, view.Height);
@@ -70,6 +72,7 @@ internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
     {
         WorldGatherer.Gather(world, frame);
         world.Ui.Refresh();
+        scene.SetOccluders(occluders.AsSpan(0, UiOccluders.Find(world.Ui, occluders)));
         scene.RenderShadowMap(frame, DesignView.Height);
         ViewTarget target = screenshots.Begin();
         Raylib.ClearBackground(WindowHost.BarColour);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Norvale.Desktop.Diagnostics;
+using Norvale.Engine.UI;
 using Raylib_cs;
 
 namespace Norvale.Desktop.Rendering;
@@ -58,12 +59,28 @@ internal sealed class SceneRenderer : IDisposable
     private long[] keys = new long[2048];
 
     private readonly RenderProfile profile;
+    // Solid UI shapes over the view this frame (design units, bottom-up): what lies wholly behind them is not drawn,
+    // and their depth goes down first, so the meshes' pixels behind them are not shaded.
+    private const int MostOccluders = 4;
+    // The widest outline reaches this far past its mesh, in design pixels: a mesh this near an occluder's edge still shows.
+    private const float OccluderMargin = 12f;
+    private readonly Rect[] occluders = new Rect[MostOccluders];
+    private readonly ViewVolume[] hiddenVolumes = new ViewVolume[MostOccluders];
+    private int occluderCount;
+    private int hiddenCount;
 
     public SceneRenderer(ShapeGeometrySet geometry, RenderProfile profile, int shadowMapSize = 2048)
     {
         this.profile = profile;
         meshes = new MeshLibrary(geometry);
         this.shadowMapSize = shadowMapSize;
+    }
+
+    /// <summary>The solid UI shapes that will cover the view this frame; call before <see cref="RenderShadowMap"/>.</summary>
+    public void SetOccluders(ReadOnlySpan<Rect> rects)
+    {
+        occluderCount = Math.Min(rects.Length, MostOccluders);
+        rects[..occluderCount].CopyTo(occluders);
     }
 
     /// <summary>How far from the camera shadows reach.</summary>
@@ -153,6 +170,11 @@ internal sealed class SceneRenderer : IDisposable
         bool viewMirrors = camera.Mirrors;
         cameraViewProjection = camera.View * camera.Projection;
         cameraVolume = ViewVolume.From(cameraViewProjection);
+        hiddenCount = 0;
+        for (int k = 0; k < occluderCount; k++)
+        {
+            if (OccludedView.TryFrom(cameraViewProjection, occluders[k], OccluderMargin, out ViewVolume hidden)) hiddenVolumes[hiddenCount++] = hidden;
+        }
         // A unit at clip depth w spans Projection.M22 · h/2 / w pixels (an orthographic view has w = 1).
         pixelsPerUnitAtOne = camera.Projection.M22 * viewHeightPixels * 0.5f;
         casterTexel = MathF.Max(shadow!.WorldTexel, 1e-6f);
@@ -218,6 +240,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(RenderFrame frame, in ViewTarget target)
     {
         if (!frame.HasCamera) return;
+        StampOccluders(target);
         Rlgl.DrawRenderBatchActive();
         target.ApplyViewport();
         CameraView camera = frame.Camera;
@@ -529,7 +552,45 @@ internal sealed class SceneRenderer : IDisposable
     /// Whether a draw can reach the camera's picture. An outline reaches a few pixels past its mesh; the bound already
     /// spares a little, and a sphere has to lie wholly outside to be skipped.
     /// </summary>
-    private bool InView(in MeshDraw d) => cameraVolume.MayShow(d.Model.Translation, d.Radius);
+    private bool InView(in MeshDraw d)
+    {
+        if (!cameraVolume.MayShow(d.Model.Translation, d.Radius)) return false;
+        for (int k = 0; k < hiddenCount; k++)
+        {
+            if (hiddenVolumes[k].Holds(d.Model.Translation, d.Radius)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Lays the occluders' depth down at the near plane, colour untouched: every mesh, the sky and the particles then
+    /// fail the depth test there before they are shaded, and the UI paints the rectangles over the cleared colour.
+    /// </summary>
+    private void StampOccluders(in ViewTarget target)
+    {
+        if (occluderCount == 0) return;
+        DesignCanvas.Begin(target);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.ColorMask(false, false, false, false);
+        // In the canvas's projection z = 1 is the near plane; a hair farther keeps it from being clipped.
+        const float z = 0.9999f;
+        float h = Window.DesignView.Height;
+        Rlgl.Begin(RlQuads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        for (int k = 0; k < occluderCount; k++)
+        {
+            Rect r = occluders[k];
+            float top = h - r.Y - r.Height, bottom = h - r.Y;
+            Rlgl.Vertex3f(r.X, top, z);
+            Rlgl.Vertex3f(r.X, bottom, z);
+            Rlgl.Vertex3f(r.X + r.Width, bottom, z);
+            Rlgl.Vertex3f(r.X + r.Width, top, z);
+        }
+        Rlgl.End();
+        DesignCanvas.Flush();
+        Rlgl.ColorMask(true, true, true, true);
+    }
 
     /// <summary>Fits the light's box around the part of the view within <see cref="ShadowDistance"/>; true when it moved.</summary>
     private bool FitShadow(RenderFrame frame, ShadowMap map)

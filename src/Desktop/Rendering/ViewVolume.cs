@@ -28,6 +28,14 @@ internal struct ViewVolume
         Reaches(left, centre, radius) && Reaches(right, centre, radius) && Reaches(bottom, centre, radius)
         && Reaches(top, centre, radius) && Reaches(near, centre, radius) && Reaches(far, centre, radius);
 
+    /// <summary>Whether a sphere lies wholly inside the volume's sides and beyond its near plane.</summary>
+    public readonly bool Holds(Vector3 centre, float radius) =>
+        Inside(left, centre, radius) && Inside(right, centre, radius) && Inside(bottom, centre, radius)
+        && Inside(top, centre, radius) && Inside(near, centre, radius);
+
+    private static bool Inside(Vector4 plane, Vector3 centre, float radius) =>
+        plane.X * centre.X + plane.Y * centre.Y + plane.Z * centre.Z + plane.W >= radius;
+
     private static bool Reaches(Vector4 plane, Vector3 centre, float radius) =>
         plane.X * centre.X + plane.Y * centre.Y + plane.Z * centre.Z + plane.W >= -radius;
 

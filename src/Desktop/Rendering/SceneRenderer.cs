@@ -422,7 +422,9 @@ internal sealed class SceneRenderer : IDisposable
                     break;
                 case RunUse.NearDepth:
                     SetNearSideOnly(d.Shape, run.Key);
-                    instances.Draw(mesh.Surface, run.First, run.Count);
+                    // Depth reads only the corners' places: the hull has the surface's very triangles in the same order,
+                    // with one normal per place, so its hard edges share corners and fewer are shaded.
+                    instances.Draw(mesh.Hull, run.First, run.Count);
                     break;
                 case RunUse.Outline:
                     bool mirrored = ((run.Key >> MirroredBit) & 1) != 0;

@@ -119,38 +119,32 @@ internal sealed class SceneRenderer : IDisposable
         movingFootprint.Clear();
         Prepare(frame);
 
-        if (boxMoved)
+        bool stillCurrent = stillDrawn && stillGeneration == statics.Generation;
+        if (!boxMoved && !stillCurrent)
         {
-            // While the box moves (the camera does), everything is drawn afresh; the still map waits until it rests.
-            stillDrawn = false;
+            // The box has come to rest: the still casters get their own map, for the frames after this one.
+            shadow.BeginStill();
+            caster.Begin(shadow.ViewProjection);
+            DrawStillCasters();
+            ShadowCasterShader.End();
+            shadow.End();
+            stillDrawn = true;
+            stillGeneration = statics.Generation;
+        }
+        if (boxMoved || !stillCurrent)
+        {
+            // While the box moves (the camera does), and on the frame it comes to rest, everything is drawn afresh:
+            // drawing the still casters once more costs less than copying their whole map.
+            if (boxMoved) stillDrawn = false;
             shadow.Begin(clear: true);
             caster.Begin(shadow.ViewProjection);
             DrawStillCasters();
         }
         else
         {
-            bool restoreAll = false;
-            if (!stillDrawn || stillGeneration != statics.Generation)
-            {
-                shadow.BeginStill();
-                caster.Begin(shadow.ViewProjection);
-                DrawStillCasters();
-                ShadowCasterShader.End();
-                shadow.End();
-                stillDrawn = true;
-                stillGeneration = statics.Generation;
-                restoreAll = true;
-            }
             // Outside the texels the moving casters cover now or covered last frame, the map already holds what it should.
-            if (restoreAll)
-            {
-                shadow.Restore(new TexelRect(0, 0, shadow.Size, shadow.Size));
-            }
-            else
-            {
-                for (int i = 0; i < movingFootprint.Count; i++) shadow.Restore(movingFootprint[i]);
-                for (int i = 0; i < lastMovingFootprint.Count; i++) shadow.Restore(lastMovingFootprint[i]);
-            }
+            for (int i = 0; i < movingFootprint.Count; i++) shadow.Restore(movingFootprint[i]);
+            for (int i = 0; i < lastMovingFootprint.Count; i++) shadow.Restore(lastMovingFootprint[i]);
             shadow.Begin(clear: false);
             caster.Begin(shadow.ViewProjection);
         }

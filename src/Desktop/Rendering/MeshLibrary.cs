@@ -31,35 +31,21 @@ internal sealed class MeshLibrary : IDisposable
     private static int Slot(MeshShape shape, int detail) => (int)shape * ShapeGeometry.DetailLevels + detail;
 
     /// <summary>
-    /// Uploads the triangles with an index list: a corner that several triangles share (same place, normal and texture
-    /// spot) is stored, and shaded, once. The triangles and their order stay as built, so the picture is the same.
+    /// Uploads the triangles with an index list: a corner that several triangles share (same place and normal) is
+    /// stored, and shaded, once. The triangles and their order stay as built, so the picture is the same.
     /// </summary>
     private static unsafe Mesh Upload(MeshGeometry geometry)
     {
-        int count = geometry.VertexCount;
-        var unique = new Dictionary<MeshVertex, int>(count);
-        var order = new List<MeshVertex>(count);
-        var corners = new int[count];
-        for (int i = 0; i < count; i++)
-        {
-            MeshVertex v = geometry.Vertices[i];
-            if (!unique.TryGetValue(v, out int at))
-            {
-                at = order.Count;
-                unique.Add(v, at);
-                order.Add(v);
-            }
-            corners[i] = at;
-        }
-        if (order.Count > ushort.MaxValue) throw new InvalidOperationException($"a shape has {order.Count} distinct corners, more than an index list holds");
-        var mesh = new Mesh(order.Count, count / 3);
+        IndexedGeometry indexed = IndexedGeometry.From(geometry);
+        IReadOnlyList<MeshVertex> corners = indexed.Corners;
+        var mesh = new Mesh(corners.Count, indexed.Indices.Length / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocIndices();
-        for (int i = 0; i < order.Count; i++)
+        for (int i = 0; i < corners.Count; i++)
         {
-            MeshVertex v = order[i];
+            MeshVertex v = corners[i];
             mesh.Vertices[i * 3] = v.Position.X;
             mesh.Vertices[i * 3 + 1] = v.Position.Y;
             mesh.Vertices[i * 3 + 2] = v.Position.Z;
@@ -69,7 +55,7 @@ internal sealed class MeshLibrary : IDisposable
             mesh.TexCoords[i * 2] = v.TexCoord.X;
             mesh.TexCoords[i * 2 + 1] = v.TexCoord.Y;
         }
-        for (int i = 0; i < count; i++) mesh.Indices[i] = (ushort)corners[i];
+        for (int i = 0; i < indexed.Indices.Length; i++) mesh.Indices[i] = indexed.Indices[i];
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

@@ -6,7 +6,7 @@ namespace Norvale.Desktop.Rendering;
 
 /// <summary>
 /// The per-copy data of instanced draws: for each copy its model matrix, the matrix its normals turn by, its colour
-/// and two flags (whether it reaches the screen mirrored, its outline width), in one GL buffer. Each pass writes its copies after those of the passes
+/// (as authored and made linear) and two flags (whether it reaches the screen mirrored, its outline width), in one GL buffer. Each pass writes its copies after those of the passes
 /// before it and sends only its own part, so nothing a queued draw still reads is overwritten within a frame.
 /// </summary>
 internal sealed unsafe class InstanceBuffer : IDisposable
@@ -57,9 +57,11 @@ internal sealed unsafe class InstanceBuffer : IDisposable
         // Normals go through the inverse transpose, worked out here once per copy rather than once per corner. As GL
         // columns that is the inverse's rows' first three entries, column by column (the transpose cancels the layout's).
         if (!Matrix4x4.Invert(model, out Matrix4x4 inverse)) inverse = model;
-        p[24] = inverse.M11; p[25] = inverse.M21; p[26] = inverse.M31; p[27] = 0f;
-        p[28] = inverse.M12; p[29] = inverse.M22; p[30] = inverse.M32; p[31] = 0f;
-        p[32] = inverse.M13; p[33] = inverse.M23; p[34] = inverse.M33; p[35] = 0f;
+        // Their fourth entries carry the colour already linear: worked out once per copy here, not once per corner.
+        Vector3 linear = SceneLighting.ToLinear(p[16], p[17], p[18], 1f);
+        p[24] = inverse.M11; p[25] = inverse.M21; p[26] = inverse.M31; p[27] = linear.X;
+        p[28] = inverse.M12; p[29] = inverse.M22; p[30] = inverse.M32; p[31] = linear.Y;
+        p[32] = inverse.M13; p[33] = inverse.M23; p[34] = inverse.M33; p[35] = linear.Z;
         Count++;
         return true;
     }

@@ -184,8 +184,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (statics.KeyOf(i).CastsShadow) instances.Add(Matrix4x4.Identity, Color.White, false, 0f);
         }
-        GatherCasters(frame.Opaque, 0);
-        GatherCasters(frame.Transparent, 1);
+        GatherCasters(frame.Opaque, 0, frame.Lighting.Direction);
+        GatherCasters(frame.Transparent, 1, frame.Lighting.Direction);
 
         // The merged scenery is already in world space and never mirrored itself, so only the view can flip it.
         staticsFirst = instances.Count;
@@ -363,7 +363,7 @@ internal sealed class SceneRenderer : IDisposable
         BuildRuns(draws, 1, n, viewMirrors, outlines: false, seeThroughRuns);
     }
 
-    private void GatherCasters(GrowList<MeshDraw> draws, int list)
+    private void GatherCasters(GrowList<MeshDraw> draws, int list, Vector3 lightDirection)
     {
         int n = 0;
         EnsureKeys(draws.Count);
@@ -371,6 +371,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             ref MeshDraw d = ref draws[i];
             if (!d.CastsShadow || !lightVolume.MayShow(d.Model.Translation, d.Radius)) continue;
+            // A shadow lies along the light behind its caster: when that whole stretch is out of view, so is the shadow.
+            if (!cameraVolume.MayShadow(d.Model.Translation, d.Radius, lightDirection)) continue;
             movingFootprint.Add(shadow!.Footprint(d.Model.Translation, d.Radius));
             // In the map a shape is as big as its bound in texels; the shadow's soft edge spans two of them.
             int detail = HasLevels(d.Shape) ? ShapeGeometry.DetailFor(d.Radius / casterTexel) : 0;

@@ -36,6 +36,19 @@ internal struct ViewVolume
     private static bool Inside(Vector4 plane, Vector3 centre, float radius) =>
         plane.X * centre.X + plane.Y * centre.Y + plane.Z * centre.Z + plane.W >= radius;
 
+    /// <summary>
+    /// Whether a sphere, or anything it hides from a light travelling along <paramref name="lightDirection"/>, can reach
+    /// the picture: the sphere swept along the light is only outside when, for one plane, it starts wholly beyond it
+    /// and the light does not carry it back across.
+    /// </summary>
+    public readonly bool MayShadow(Vector3 centre, float radius, Vector3 lightDirection) =>
+        Sweeps(left, centre, radius, lightDirection) && Sweeps(right, centre, radius, lightDirection)
+        && Sweeps(bottom, centre, radius, lightDirection) && Sweeps(top, centre, radius, lightDirection)
+        && Sweeps(near, centre, radius, lightDirection) && Sweeps(far, centre, radius, lightDirection);
+
+    private static bool Sweeps(Vector4 plane, Vector3 centre, float radius, Vector3 direction) =>
+        Reaches(plane, centre, radius) || plane.X * direction.X + plane.Y * direction.Y + plane.Z * direction.Z > 0f;
+
     private static bool Reaches(Vector4 plane, Vector3 centre, float radius) =>
         plane.X * centre.X + plane.Y * centre.Y + plane.Z * centre.Z + plane.W >= -radius;
 

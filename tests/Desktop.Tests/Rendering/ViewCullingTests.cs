@@ -25,6 +25,28 @@ public class ViewCullingTests
     public void Only_spheres_wholly_outside_the_view_are_skipped(Vector3 centre, float radius, bool shown) =>
         Assert.Equal(shown, Camera.MayShow(centre, radius));
 
+    public static TheoryData<Vector3, Vector3, bool> Casters => new()
+    {
+        // Left of the view: its shadow reaches in when the light travels right, never when it travels left or down.
+        { new Vector3(-30f, 0f, -10f), new Vector3(1f, -1f, 0f), true },
+        { new Vector3(-30f, 0f, -10f), new Vector3(-1f, -1f, 0f), false },
+        { new Vector3(-30f, 0f, -10f), new Vector3(0f, -1f, 0f), false },
+        // Behind the camera, lit from behind it: the shadow falls into the view.
+        { new Vector3(0f, 0f, 10f), new Vector3(0f, -0.5f, -1f), true },
+        { new Vector3(0f, 0f, 10f), new Vector3(0f, -0.5f, 1f), false },
+        // In view: always.
+        { new Vector3(0f, 0f, -10f), new Vector3(-1f, -1f, 0f), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Casters))]
+    public void A_caster_out_of_view_is_skipped_only_when_its_shadow_cannot_reach_the_view(Vector3 centre, Vector3 lightDirection, bool kept)
+    {
+        Assert.Equal(kept, Camera.MayShadow(centre, 0.5f, lightDirection));
+        // Whatever the view shows, its shadow may reach.
+        if (Camera.MayShow(centre, 0.5f)) Assert.True(kept);
+    }
+
     [Fact]
     public void A_shapes_bound_holds_every_corner_of_it_under_a_skewing_pose()
     {

@@ -3,7 +3,8 @@
 in vec3 fragWorldPos;
 in vec3 fragNormal;
 in vec4 fragLightSpace;
-in vec4 fragAlbedo;
+// One colour a triangle: a copy has one, and a merged prop gives all three corners of each triangle the same one.
+flat in vec4 fragAlbedo;
 flat in float fragMirrored;
 
 uniform vec3 lightDirection;

@@ -56,6 +56,7 @@ internal sealed class SceneRenderer : IDisposable
     private float pixelsPerUnitAtOne;
     private float casterTexel;
     private readonly GrowList<Vector3> emissions = new(8);
+    private readonly HiddenSkyCheck sky = new();
     private long[] keys = new long[2048];
 
     private readonly RenderProfile profile;
@@ -274,12 +275,19 @@ internal sealed class SceneRenderer : IDisposable
         CameraView camera = frame.Camera;
         lit.SetFrame(frame.Lighting, camera.Position, viewProjection, shadow.ViewProjection, 1f / shadow.Size, shadow.WorldTexel * 1.5f);
         statics.Sync(frame.Statics);
+        SkyViewKey skyView = SkyView(camera, target);
+        bool skyHidden = sky.IsHidden(skyView);
+        bool checkSky = !skyHidden && sky.ShouldCheck(skyView);
         // Nearest first, so the ground under the figures fails the depth test before it is shaded: the figures, then
         // the merged scenery. Opaque surfaces replace what is behind them, so blending (reading every pixel back) is off.
+        // A frame that checks the sky draws the figures last, as the check must count what the scenery alone leaves.
         Rlgl.DisableColorBlend();
         lit.Begin();
-        DrawRuns(frame, litRuns, RunUse.Lit);
-        profile.Mark(RenderPass.Lit);
+        if (!checkSky)
+        {
+            DrawRuns(frame, litRuns, RunUse.Lit);
+            profile.Mark(RenderPass.Lit);
+        }
         // The merged mesh keeps its corners counter-clockwise from outside, so only a mirroring view turns which side is far.
         Rlgl.SetCullFace(camera.Mirrors ? CullFront : CullBack);
         for (int i = 0; i < statics.Count; i++)
@@ -295,14 +303,37 @@ internal sealed class SceneRenderer : IDisposable
         lit.End();
         Rlgl.EnableColorBlend();
         profile.Mark(RenderPass.Scenery);
+        if (checkSky)
+        {
+            // The sky behind the scenery alone, counted; the figures then paint over it where they stand.
+            Rlgl.DrawRenderBatchActive();
+            sky.BeginCheck(skyView);
+            DrawSkyBehind(frame, target);
+            sky.EndCheck();
+            profile.Mark(RenderPass.Sky);
+            target.ApplyViewport();
+            Rlgl.EnableDepthTest();
+            Rlgl.DisableColorBlend();
+            lit.Begin();
+            DrawRuns(frame, litRuns, RunUse.Lit);
+            lit.End();
+            Rlgl.SetCullFace(CullBack);
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.EnableColorBlend();
+            profile.Mark(RenderPass.Lit);
+        }
 
         // The widths are in design pixels; the view's scale turns them into the target's.
         outline.SetFrame(target.SizeInPixels, viewProjection, target.Scale);
         DrawOutlines(frame, outlineRuns);
         profile.Mark(RenderPass.Outlines);
 
-        DrawSkyBehind(frame, target);
-        profile.Mark(RenderPass.Sky);
+        // Left out where the scenery alone is known to cover the whole view: it would paint nothing.
+        if (!checkSky && !skyHidden)
+        {
+            DrawSkyBehind(frame, target);
+            profile.Mark(RenderPass.Sky);
+        }
         target.ApplyViewport();
         Rlgl.EnableDepthTest();
 
@@ -330,6 +361,11 @@ internal sealed class SceneRenderer : IDisposable
         DrawOutlines(frame, seeThroughOutlineRuns);
         profile.Mark(RenderPass.SeeThrough);
     }
+
+    private SkyViewKey SkyView(in CameraView camera, in ViewTarget target) => new(camera.View, camera.Projection, target,
+        statics.Generation, occluderCount, OccluderOrNone(0), OccluderOrNone(1), OccluderOrNone(2), OccluderOrNone(3));
+
+    private Rect OccluderOrNone(int k) => k < occluderCount ? occluders[k] : default;
 
     /// <summary>The opaque meshes in view, sorted by shape and look into runs.</summary>
     private void GatherLit(GrowList<MeshDraw> draws, bool viewMirrors)
@@ -655,6 +691,7 @@ internal sealed class SceneRenderer : IDisposable
         sprites.Dispose();
         statics.Dispose();
         shadow?.Dispose();
+        sky.Dispose();
         outline.Dispose();
         caster.Dispose();
         lit.Dispose();

@@ -5,7 +5,7 @@ namespace Norvale.Desktop.Rendering;
 
 /// <summary>
 /// One compiled form of the surface shader with its uniform locations and the look last set on it, so only what
-/// changes reaches GL. <see cref="LitShader"/> keeps two: one for drawn copies, one for the merged scenery.
+/// changes reaches GL. <see cref="LitShader"/> keeps three: for drawn copies, for the merged scenery, for copies without shadows.
 /// </summary>
 internal sealed unsafe class LitProgram : IDisposable
 {
@@ -16,7 +16,7 @@ internal sealed unsafe class LitProgram : IDisposable
     private float currentReceive = -1f;
     private Vector3 currentEmission = new(-1f);
 
-    /// <param name="define">A name defined at the top of the vertex shader, to pick its form; none when null.</param>
+    /// <param name="define">A name defined at the top of both shaders, to pick its form; none when null.</param>
     public LitProgram(string? define)
     {
         shader = EmbeddedShaders.Load("lit.vert", "lit.frag", define);

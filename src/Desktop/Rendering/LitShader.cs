@@ -6,9 +6,10 @@ namespace Norvale.Desktop.Rendering;
 /// <summary>
 /// The surface shader: one directional light with soft wrap, sky/ground ambient, a faint rim, PCF shadows. It draws
 /// instanced: every copy of a shape that shares one look (lit or not, shadowed or not, its glow) goes in one call.
-/// It comes in two forms: drawn copies bring their colour already linear (see <see cref="InstanceBuffer"/>), while the
-/// merged scenery carries a colour per corner that its vertex shader turns linear. A software rasteriser runs every
-/// branch of a shader, so the copies' form, which never needs the per-corner pow, leaves it out altogether.
+/// It comes in three forms: drawn copies bring their colour already linear (see <see cref="InstanceBuffer"/>), while the
+/// merged scenery carries a colour per corner that its vertex shader turns linear; copies that take no shadow (the
+/// see-through slot ghosts, unlit looks) have a form without the shadow lookups. A software rasteriser runs every
+/// branch of a shader, so each form leaves out what it never needs instead of branching past it.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -17,6 +18,7 @@ internal sealed class LitShader : IDisposable
 
     private readonly LitProgram copies = new(define: null);
     private readonly LitProgram scenery = new(define: "VERTEX_COLOURED");
+    private readonly LitProgram unshadowed = new(define: "UNSHADOWED");
     private LitProgram current;
     private uint shadowMap;
 
@@ -29,6 +31,7 @@ internal sealed class LitShader : IDisposable
     {
         copies.SetFrame(lighting, viewPosition, viewProjection, lightViewProjection, shadowTexel, normalOffset, ShadowMapUnit);
         scenery.SetFrame(lighting, viewPosition, viewProjection, lightViewProjection, shadowTexel, normalOffset, ShadowMapUnit);
+        unshadowed.SetFrame(lighting, viewPosition, viewProjection, lightViewProjection, shadowTexel, normalOffset, ShadowMapUnit);
     }
 
     /// <summary>Makes the copies' form current with the shadow map bound; <see cref="End"/> lets both go.</summary>
@@ -54,7 +57,7 @@ internal sealed class LitShader : IDisposable
     /// <param name="vertexColoured">Whether the mesh carries a colour per corner (merged scenery) that tints the copy's colour.</param>
     public void SetLook(bool unlit, bool receivesShadow, Vector3 emission, bool vertexColoured)
     {
-        LitProgram wanted = vertexColoured ? scenery : copies;
+        LitProgram wanted = vertexColoured ? scenery : receivesShadow && !unlit ? copies : unshadowed;
         if (!ReferenceEquals(wanted, current))
         {
             current = wanted;
@@ -67,5 +70,6 @@ internal sealed class LitShader : IDisposable
     {
         copies.Dispose();
         scenery.Dispose();
+        unshadowed.Dispose();
     }
 }

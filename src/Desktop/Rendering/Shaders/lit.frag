@@ -81,9 +81,15 @@ void main()
     float ndl = dot(n, l);
     const float wrap = 0.4;
     float diffuse = clamp((ndl + wrap) / (1.0 + wrap), 0.0, 1.0);
+#ifdef UNSHADOWED
+    // The form for looks that take no shadow: a software rasteriser runs both sides of a branch, so the lookups are
+    // left out of the program rather than skipped in it.
+    float shadow = 1.0;
+#else
     // Faces turned from the light are dark by their lighting already; they skip the shadow lookups.
     float shadowWeight = receiveShadows * shadowStrength * clamp(ndl * 4.0 + 0.6, 0.0, 1.0);
     float shadow = shadowWeight > 0.0 ? mix(1.0, litFraction(), shadowWeight) : 1.0;
+#endif
 
     vec3 albedo = fragAlbedo.rgb;
     vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);

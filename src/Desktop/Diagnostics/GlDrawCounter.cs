@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Raylib_cs;
+using Norvale.Desktop.Window;
 
 namespace Norvale.Desktop.Diagnostics;
 
@@ -25,10 +25,9 @@ internal static unsafe class GlDrawCounter
     public static bool Install()
     {
         if (Installed) return true;
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out nint library)) return false;
-        if (!Slot(library, "glad_glDrawElements", out var elements) || !Slot(library, "glad_glDrawArrays", out var arrays)
-            || !Slot(library, "glad_glDrawElementsInstanced", out var elementsInstanced)
-            || !Slot(library, "glad_glDrawArraysInstanced", out var arraysInstanced) || !Slot(library, "glad_glFinish", out var finishSlot))
+        if (!Slot("glad_glDrawElements", out var elements) || !Slot("glad_glDrawArrays", out var arrays)
+            || !Slot("glad_glDrawElementsInstanced", out var elementsInstanced)
+            || !Slot("glad_glDrawArraysInstanced", out var arraysInstanced) || !Slot("glad_glFinish", out var finishSlot))
             return false;
         finish = (delegate* unmanaged<void>)*finishSlot;
         drawElements = (delegate* unmanaged<uint, int, uint, void*, void>)*elements;
@@ -50,9 +49,9 @@ internal static unsafe class GlDrawCounter
         if (finish != null) finish();
     }
 
-    private static bool Slot(nint library, string name, out nint* slot)
+    private static bool Slot(string name, out nint* slot)
     {
-        slot = NativeLibrary.TryGetExport(library, name, out nint address) ? (nint*)address : null;
+        slot = GlEntryPoints.Slot(name);
         return slot != null;
     }
 

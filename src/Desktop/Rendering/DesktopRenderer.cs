@@ -4,6 +4,7 @@ using Norvale.Desktop.Ui;
 using Norvale.Desktop.Window;
 using Norvale.Engine.Core;
 using Raylib_cs;
+using Rect = Norvale.Engine.UI.Rect;
 
 namespace Norvale.Desktop.Rendering;
 
@@ -22,7 +23,7 @@ internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
     private readonly TextPainter text;
     private readonly UiFonts uiFonts;
     private readonly ScreenshotWriter screenshots = new();
-    private readonly Norvale.Engine.UI.Rect[] occluders = new Norvale.Engine.UI.Rect[4];
+    private readonly Rect[] occluders = new Rect[SceneRenderer.MostOccluders];
 
     public DesktopRenderer(WindowHost window, PreparedAssets assets)
     {

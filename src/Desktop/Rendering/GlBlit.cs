@@ -1,5 +1,4 @@
-using System.Runtime.InteropServices;
-using Raylib_cs;
+using Norvale.Desktop.Window;
 
 namespace Norvale.Desktop.Rendering;
 
@@ -22,9 +21,8 @@ internal static unsafe class GlBlit
     private static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void> Load()
     {
         // Read after the window made its GL context, when the loader has filled the pointer in.
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out nint library)
-            || !NativeLibrary.TryGetExport(library, "glad_glBlitFramebuffer", out nint slot) || *(nint*)slot == 0)
-            throw new InvalidOperationException("this GL has no framebuffer copy (glBlitFramebuffer)");
-        return (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void>)*(nint*)slot;
+        nint function = GlEntryPoints.Function("glad_glBlitFramebuffer");
+        if (function == 0) throw new InvalidOperationException("this GL has no framebuffer copy (glBlitFramebuffer)");
+        return (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void>)function;
     }
 }

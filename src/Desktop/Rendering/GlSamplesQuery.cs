@@ -1,11 +1,10 @@
-using System.Runtime.InteropServices;
-using Raylib_cs;
+using Norvale.Desktop.Window;
 
 namespace Norvale.Desktop.Rendering;
 
 /// <summary>
 /// A GL occlusion query: how many samples the draws between <see cref="Begin"/> and <see cref="End"/> wrote. Raylib
-/// does not wrap queries, so the GL entry points come from the pointers its loader exports; where they are missing the
+/// does not wrap queries, so the GL entry points come from its loader (<see cref="GlEntryPoints"/>); where they are missing the
 /// query is never <see cref="Usable"/>.
 /// </summary>
 internal sealed unsafe class GlSamplesQuery : IDisposable
@@ -22,12 +21,11 @@ internal sealed unsafe class GlSamplesQuery : IDisposable
 
     public GlSamplesQuery()
     {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out nint library)) return;
-        var gen = (delegate* unmanaged<int, uint*, void>)Pointer(library, "glad_glGenQueries");
-        beginQuery = (delegate* unmanaged<uint, uint, void>)Pointer(library, "glad_glBeginQuery");
-        endQuery = (delegate* unmanaged<uint, void>)Pointer(library, "glad_glEndQuery");
-        getQueryObject = (delegate* unmanaged<uint, uint, uint*, void>)Pointer(library, "glad_glGetQueryObjectuiv");
-        deleteQueries = (delegate* unmanaged<int, uint*, void>)Pointer(library, "glad_glDeleteQueries");
+        var gen = (delegate* unmanaged<int, uint*, void>)GlEntryPoints.Function("glad_glGenQueries");
+        beginQuery = (delegate* unmanaged<uint, uint, void>)GlEntryPoints.Function("glad_glBeginQuery");
+        endQuery = (delegate* unmanaged<uint, void>)GlEntryPoints.Function("glad_glEndQuery");
+        getQueryObject = (delegate* unmanaged<uint, uint, uint*, void>)GlEntryPoints.Function("glad_glGetQueryObjectuiv");
+        deleteQueries = (delegate* unmanaged<int, uint*, void>)GlEntryPoints.Function("glad_glDeleteQueries");
         if (gen == null || beginQuery == null || endQuery == null || getQueryObject == null || deleteQueries == null) return;
         uint made;
         gen(1, &made);
@@ -51,9 +49,6 @@ internal sealed unsafe class GlSamplesQuery : IDisposable
         samples = result;
         return true;
     }
-
-    private static nint Pointer(nint library, string name) =>
-        NativeLibrary.TryGetExport(library, name, out nint slot) ? *(nint*)slot : 0;
 
     public void Dispose()
     {

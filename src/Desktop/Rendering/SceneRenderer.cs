@@ -62,7 +62,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly RenderProfile profile;
     // Solid UI shapes over the view this frame (design units, bottom-up): what lies wholly behind them is not drawn,
     // and their depth goes down first, so the meshes' pixels behind them are not shaded.
-    private const int MostOccluders = 4;
+    public const int MostOccluders = 4;
     // The widest outline reaches this far past its mesh, in design pixels: a mesh this near an occluder's edge still shows.
     private const float OccluderMargin = 12f;
     private readonly Rect[] occluders = new Rect[MostOccluders];

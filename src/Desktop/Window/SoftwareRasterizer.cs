@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Raylib_cs;
 
 namespace Norvale.Desktop.Window;
 
@@ -7,8 +6,8 @@ namespace Norvale.Desktop.Window;
 /// Tells whether the window's GL runs on the CPU (Mesa's llvmpipe or softpipe, SwiftShader, a plain software
 /// rasteriser), and there switches multisampling off. On a CPU every edge sample is a pixel's worth of work again:
 /// four samples cost the game's full-screen stages more than half their frame, for edges that a phone-sized
-/// portrait view hardly shows. A GPU keeps its smooth edges. Raylib reaches GL through function pointers it
-/// exports, so this asks GL directly without a GL binding of our own.
+/// portrait view hardly shows. A GPU keeps its smooth edges. It asks GL through raylib's own entry points
+/// (<see cref="GlEntryPoints"/>), without a GL binding of our own.
 /// </summary>
 internal static unsafe class SoftwareRasterizer
 {
@@ -32,11 +31,8 @@ internal static unsafe class SoftwareRasterizer
     /// </summary>
     public static string? SpareMultisamplingOnCpu()
     {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out nint library)) return null;
-        if (!NativeLibrary.TryGetExport(library, "glad_glGetString", out nint getStringSlot)
-            || !NativeLibrary.TryGetExport(library, "glad_glDisable", out nint disableSlot)) return null;
-        var getString = (delegate* unmanaged<uint, byte*>)*(nint*)getStringSlot;
-        var disable = (delegate* unmanaged<uint, void>)*(nint*)disableSlot;
+        var getString = (delegate* unmanaged<uint, byte*>)GlEntryPoints.Function("glad_glGetString");
+        var disable = (delegate* unmanaged<uint, void>)GlEntryPoints.Function("glad_glDisable");
         if (getString == null || disable == null) return null;
         string? renderer = Marshal.PtrToStringUTF8((nint)getString(GlRenderer));
         if (IsSoftware(renderer)) disable(GlMultisample);

@@ -126,7 +126,7 @@ internal sealed class SceneRenderer : IDisposable
             // The box has come to rest: the still casters get their own map, for the frames after this one.
             shadow.BeginStill();
             caster.Begin(shadow.ViewProjection);
-            DrawStillCasters();
+            DrawStillCasters(frame.Lighting.Direction, keptForLater: true);
             ShadowCasterShader.End();
             shadow.End();
             stillDrawn = true;
@@ -139,7 +139,8 @@ internal sealed class SceneRenderer : IDisposable
             if (boxMoved) stillDrawn = false;
             shadow.Begin(clear: true);
             caster.Begin(shadow.ViewProjection);
-            DrawStillCasters();
+            // On the frame the box comes to rest this map is kept too: later frames only mend it where figures moved.
+            DrawStillCasters(frame.Lighting.Direction, keptForLater: !boxMoved);
         }
         else
         {
@@ -155,12 +156,22 @@ internal sealed class SceneRenderer : IDisposable
         lastMovingFootprint.CopyFrom(movingFootprint);
     }
 
-    private void DrawStillCasters()
+    /// <summary>
+    /// The merged casters within the light's box. A map <paramref name="keptForLater"/> is read again on later frames
+    /// while the box stays put and the camera may turn within it, so only the box decides what it leaves out; a map
+    /// for this frame alone also leaves out what casts no shadow into this view.
+    /// </summary>
+    private void DrawStillCasters(Vector3 lightDirection, bool keptForLater)
     {
         int next = staticCastersFirst;
         for (int i = 0; i < statics.Count; i++)
         {
-            if (statics.KeyOf(i).CastsShadow) instances.Draw(statics[i], next++, 1);
+            if (!statics.KeyOf(i).CastsShadow) continue;
+            int at = next++;
+            BoxBound bound = statics.BoundOf(i);
+            if (!lightVolume.MayShow(bound)) continue;
+            if (!keptForLater && !cameraVolume.MayShadow(bound, lightDirection)) continue;
+            instances.Draw(statics[i], at, 1);
         }
     }
 
@@ -292,6 +303,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(camera.Mirrors ? CullFront : CullBack);
         for (int i = 0; i < statics.Count; i++)
         {
+            if (!InView(statics.BoundOf(i))) continue;
             StaticBatchKey key = statics.KeyOf(i);
             if (key.Closed) Rlgl.EnableBackfaceCulling();
             else Rlgl.DisableBackfaceCulling();
@@ -598,6 +610,17 @@ internal sealed class SceneRenderer : IDisposable
         for (int k = 0; k < hiddenCount; k++)
         {
             if (hiddenVolumes[k].Holds(d.Model.Translation, d.Radius)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Whether a stretch of merged scenery can reach the camera's picture, past the UI that covers it.</summary>
+    private bool InView(in BoxBound bound)
+    {
+        if (!cameraVolume.MayShow(bound)) return false;
+        for (int k = 0; k < hiddenCount; k++)
+        {
+            if (hiddenVolumes[k].Holds(bound)) return false;
         }
         return true;
     }

@@ -17,6 +17,9 @@ internal sealed class StaticBatch
 
     public StaticBatchKey Key { get; }
 
+    /// <summary>The box round every corner that went in, to skip the whole batch when it lies outside a view.</summary>
+    public BoxBound Bound { get; private set; } = BoxBound.Empty;
+
     public int VertexCount { get; private set; }
 
     /// <summary>How many canonical shapes went in (what drawing them one by one would have cost in draws).</summary>
@@ -52,12 +55,26 @@ internal sealed class StaticBatch
         ShapeCount++;
     }
 
+    /// <summary>Takes in every triangle of another batch of the same look, in their order.</summary>
+    public void Absorb(StaticBatch other)
+    {
+        int n = other.VertexCount;
+        Reserve(VertexCount + n);
+        other.Positions.CopyTo(positions.AsSpan(3 * VertexCount));
+        other.Normals.CopyTo(normals.AsSpan(3 * VertexCount));
+        other.Colours.CopyTo(colours.AsSpan(4 * VertexCount));
+        VertexCount += n;
+        ShapeCount += other.ShapeCount;
+        if (!other.Bound.IsEmpty) Bound = Bound.Including(other.Bound.Min).Including(other.Bound.Max);
+    }
+
     private void Put(in MeshVertex v, in Matrix4x4 model, in Matrix4x4 normalMatrix, Color colour)
     {
         Vector3 p = Vector3.Transform(v.Position, model);
         Vector3 n = Vector3.TransformNormal(v.Normal, normalMatrix);
         float length = n.Length();
         n = length > 1e-12f ? n / length : v.Normal;
+        Bound = Bound.Including(p);
         int k = VertexCount++;
         positions[3 * k] = p.X;
         positions[3 * k + 1] = p.Y;

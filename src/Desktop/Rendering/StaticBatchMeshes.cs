@@ -8,6 +8,7 @@ internal sealed class StaticBatchMeshes : IDisposable
 {
     private readonly List<Mesh> meshes = new();
     private readonly List<StaticBatchKey> keys = new();
+    private readonly List<BoxBound> bounds = new();
     private int uploadedGeneration = -1;
 
     public int Count => meshes.Count;
@@ -18,6 +19,9 @@ internal sealed class StaticBatchMeshes : IDisposable
     public Mesh this[int i] => meshes[i];
 
     public StaticBatchKey KeyOf(int i) => keys[i];
+
+    /// <summary>The box round the batch mesh <paramref name="i"/> came from.</summary>
+    public BoxBound BoundOf(int i) => bounds[i];
 
     public void Sync(StaticBatchSet? set)
     {
@@ -57,7 +61,7 @@ internal sealed class StaticBatchMeshes : IDisposable
             }
             if (order.Count + 3 > ushort.MaxValue + 1)
             {
-                Add(Upload(order, corners), batch.Key);
+                Add(Upload(order, corners), batch);
                 unique.Clear();
                 order.Clear();
                 corners.Clear();
@@ -73,13 +77,14 @@ internal sealed class StaticBatchMeshes : IDisposable
                 corners.Add((ushort)at);
             }
         }
-        if (corners.Count > 0) Add(Upload(order, corners), batch.Key);
+        if (corners.Count > 0) Add(Upload(order, corners), batch);
     }
 
-    private void Add(Mesh mesh, StaticBatchKey key)
+    private void Add(Mesh mesh, StaticBatch batch)
     {
         meshes.Add(mesh);
-        keys.Add(key);
+        keys.Add(batch.Key);
+        bounds.Add(batch.Bound);
     }
 
     private static unsafe Mesh Upload(List<StaticCorner> order, List<ushort> corners)
@@ -113,6 +118,7 @@ internal sealed class StaticBatchMeshes : IDisposable
         foreach (Mesh mesh in meshes) Raylib.UnloadMesh(mesh);
         meshes.Clear();
         keys.Clear();
+        bounds.Clear();
     }
 
     public void Dispose() => Unload();

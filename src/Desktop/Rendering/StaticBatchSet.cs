@@ -10,6 +10,8 @@ namespace Norvale.Desktop.Rendering;
 /// left (hidden, destroyed, its scene unloaded), moved or changed its look makes it rebuild. A prop that moved after
 /// all is drawn on its own from then on, so one that keeps moving costs a single rebuild rather than one a frame.
 /// Checking allocates nothing; rebuilding does, which only happens when the scenery itself changes.
+/// The merge is also cut along a grid over the ground, each shape going to the cell its centre stands in, so the
+/// renderer can skip the batches of cells that lie wholly outside the view.
 /// </summary>
 internal sealed class StaticBatchSet
 {
@@ -17,9 +19,28 @@ internal sealed class StaticBatchSet
     private readonly Dictionary<MeshRenderer, int> index = new(ReferenceEqualityComparer.Instance);
     private readonly List<StaticMember> members = new();
     private readonly List<StaticBatch> batches = new();
+    private readonly Dictionary<StaticChunkKey, StaticBatch> chunks = new();
+    private readonly float cellSize;
     private HashSet<MeshRenderer> restless = new(ReferenceEqualityComparer.Instance);
 
-    public StaticBatchSet(ShapeGeometrySet geometry) => this.geometry = geometry;
+    private readonly int fewestCorners;
+
+    /// <summary>The width of a grid cell, in metres, when none is given.</summary>
+    public const float DefaultCellSize = 8f;
+
+    /// <summary>
+    /// Below this many corners a cell's batch is not worth a draw of its own: such cells of one look go into a single
+    /// batch together, drawn whenever any of it may show.
+    /// </summary>
+    public const int DefaultFewestCorners = 1500;
+
+    public StaticBatchSet(ShapeGeometrySet geometry, float cellSize = DefaultCellSize, int fewestCorners = DefaultFewestCorners)
+    {
+        if (!(cellSize > 0f)) throw new ArgumentOutOfRangeException(nameof(cellSize), cellSize, "A grid cell must be wider than nothing.");
+        this.geometry = geometry;
+        this.cellSize = cellSize;
+        this.fewestCorners = fewestCorners;
+    }
 
     /// <summary>Counts the rebuilds, so whoever holds the merged meshes on the GPU knows when to upload them again.</summary>
     public int Generation { get; private set; }
@@ -90,6 +111,7 @@ internal sealed class StaticBatchSet
         index.Clear();
         members.Clear();
         batches.Clear();
+        chunks.Clear();
         foreach (MeshRenderer renderer in registry.Renderers)
         {
             if (!CanMerge(renderer)) continue;
@@ -104,24 +126,50 @@ internal sealed class StaticBatchSet
             var sink = new BatchSink(this, key, ColourConversion.ToRaylib(material?.MainColor ?? Norvale.Engine.Color.White));
             MeshExpansion.Expand(renderer.Mesh!, world, ref sink);
         }
+        GatherSmallCells();
         Generation++;
     }
 
-    private StaticBatch BatchFor(StaticBatchKey key)
+    /// <summary>Puts the batches of cells with few corners together, one batch per look, where the first of them stood.</summary>
+    private void GatherSmallCells()
     {
-        foreach (StaticBatch batch in batches)
+        var gathering = new Dictionary<StaticBatchKey, StaticBatch>();
+        int kept = 0;
+        for (int i = 0; i < batches.Count; i++)
         {
-            if (batch.Key == key) return batch;
+            StaticBatch batch = batches[i];
+            if (batch.VertexCount < fewestCorners)
+            {
+                if (gathering.TryGetValue(batch.Key, out StaticBatch? into))
+                {
+                    into.Absorb(batch);
+                    continue;
+                }
+                gathering.Add(batch.Key, batch);
+            }
+            batches[kept++] = batch;
         }
+        batches.RemoveRange(kept, batches.Count - kept);
+    }
+
+    /// <summary>The batch for a look in the grid cell a shape centred at <paramref name="centre"/> stands in.</summary>
+    private StaticBatch BatchFor(StaticBatchKey key, Vector3 centre)
+    {
+        var chunk = new StaticChunkKey(key, CellOf(centre.X), CellOf(centre.Z));
+        if (chunks.TryGetValue(chunk, out StaticBatch? batch)) return batch;
         var created = new StaticBatch(key);
+        chunks.Add(chunk, created);
         batches.Add(created);
         return created;
     }
 
-    /// <summary>Sends each shape to the batch of its look, closed shapes apart from open ones.</summary>
+    private int CellOf(float metres) => (int)Math.Clamp(MathF.Floor(metres / cellSize), int.MinValue / 2, int.MaxValue / 2);
+
+    /// <summary>Sends each shape to the batch of its look and cell, closed shapes apart from open ones.</summary>
     private readonly struct BatchSink(StaticBatchSet set, StaticBatchKey key, Raylib_cs.Color colour) : IShapeSink
     {
+        // Every canonical shape is centred on its model's origin.
         public void Add(MeshShape shape, in Matrix4x4 model) =>
-            set.BatchFor(key with { Closed = ShapeGeometry.IsClosed(shape) }).Append(set.geometry.Surface(shape), model, colour);
+            set.BatchFor(key with { Closed = ShapeGeometry.IsClosed(shape) }, model.Translation).Append(set.geometry.Surface(shape), model, colour);
     }
 }

@@ -33,6 +33,37 @@ internal struct ViewVolume
         Inside(left, centre, radius) && Inside(right, centre, radius) && Inside(bottom, centre, radius)
         && Inside(top, centre, radius) && Inside(near, centre, radius);
 
+    /// <summary>Whether any of a box can lie inside the volume: it is only outside when it lies wholly beyond one plane.</summary>
+    public readonly bool MayShow(in BoxBound box)
+    {
+        Vector3 centre = box.Centre, half = box.HalfSize;
+        return Reaches(left, centre, Spread(left, half)) && Reaches(right, centre, Spread(right, half))
+            && Reaches(bottom, centre, Spread(bottom, half)) && Reaches(top, centre, Spread(top, half))
+            && Reaches(near, centre, Spread(near, half)) && Reaches(far, centre, Spread(far, half));
+    }
+
+    /// <summary>Whether a box lies wholly inside the volume's sides and beyond its near plane.</summary>
+    public readonly bool Holds(in BoxBound box)
+    {
+        Vector3 centre = box.Centre, half = box.HalfSize;
+        return Inside(left, centre, Spread(left, half)) && Inside(right, centre, Spread(right, half))
+            && Inside(bottom, centre, Spread(bottom, half)) && Inside(top, centre, Spread(top, half))
+            && Inside(near, centre, Spread(near, half));
+    }
+
+    /// <summary>As <see cref="MayShadow(Vector3, float, Vector3)"/>, for a box.</summary>
+    public readonly bool MayShadow(in BoxBound box, Vector3 lightDirection)
+    {
+        Vector3 centre = box.Centre, half = box.HalfSize;
+        return Sweeps(left, centre, Spread(left, half), lightDirection) && Sweeps(right, centre, Spread(right, half), lightDirection)
+            && Sweeps(bottom, centre, Spread(bottom, half), lightDirection) && Sweeps(top, centre, Spread(top, half), lightDirection)
+            && Sweeps(near, centre, Spread(near, half), lightDirection) && Sweeps(far, centre, Spread(far, half), lightDirection);
+    }
+
+    /// <summary>How far a box reaches from its centre across a plane: the corner farthest along the plane's normal.</summary>
+    private static float Spread(Vector4 plane, Vector3 half) =>
+        MathF.Abs(plane.X) * half.X + MathF.Abs(plane.Y) * half.Y + MathF.Abs(plane.Z) * half.Z;
+
     private static bool Inside(Vector4 plane, Vector3 centre, float radius) =>
         plane.X * centre.X + plane.Y * centre.Y + plane.Z * centre.Z + plane.W >= radius;
 

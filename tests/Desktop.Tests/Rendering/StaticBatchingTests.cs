@@ -186,6 +186,99 @@ public class StaticBatchingTests
         Assert.Contains(s.Frame.Opaque.AsSpan().ToArray(), d => d.Model.Translation == new Vector3(-3f, 2f, 2f));
     }
 
+    /// <summary>A row of stones along x, a metre apart, a long fence in front whose posts stand in several cells, and a meadow.</summary>
+    private static (World World, RenderFrame Frame) Row(float cellSize, int fewestCorners)
+    {
+        var stone = new Material(ShaderKind.Lit, new EngineColor(0.5f, 0.5f, 0.5f), "Stone");
+        var scene = new BuiltScene("Row", world =>
+        {
+            var camera = world.CreateObject("Main Camera");
+            camera.Tag = Camera.MainCameraTag;
+            camera.AddComponent<Camera>();
+            for (int i = 0; i < 24; i++) Prop(world, "Stone", Norvale.Engine.Rendering.Mesh.Cube(), stone, new Vector3(i - 12f, 0f, 3f));
+            var rails = new MeshPart[6];
+            for (int i = 0; i < rails.Length; i++) rails[i] = MeshPart.Box(new Vector3(0.2f, 1f, 0.2f), new Vector3(3f * i, 0f, 0f));
+            Prop(world, "Fence", new Norvale.Engine.Rendering.Mesh("Fence", rails), stone, new Vector3(-7.5f, 0f, 2f));
+            Prop(world, "Meadow", new Norvale.Engine.Rendering.Mesh("Meadow", MeshPart.Plane(60f, 60f)), stone, Vector3.Zero);
+        });
+        var world = new World(new WorldOptions { BuildList = new SceneDefinition[] { scene }, ThrowOnComponentException = true });
+        world.Scenes.LoadMainScene();
+        new HeadlessHost(world).Step();
+        var frame = new RenderFrame { Statics = new StaticBatchSet(Geometry, cellSize, fewestCorners) };
+        WorldGatherer.Gather(world, frame);
+        return (world, frame);
+    }
+
+    private static List<string> Triangles(StaticBatchSet set)
+    {
+        var triangles = new List<string>();
+        foreach (StaticBatch b in set.Batches)
+        {
+            for (int k = 0; k < b.VertexCount; k += 3)
+            {
+                triangles.Add($"{b.Key} {string.Join(",", b.Positions.Slice(3 * k, 9).ToArray())} {string.Join(",", b.Normals.Slice(3 * k, 9).ToArray())}"
+                    + $" {string.Join(",", b.Colours.Slice(4 * k, 12).ToArray())}");
+            }
+        }
+        triangles.Sort(StringComparer.Ordinal);
+        return triangles;
+    }
+
+    public static TheoryData<float, int, int> Grids => new()
+    {
+        // cell width, fewest corners for a batch of its own, batches of the closed stones and rails
+        // Cells far wider than the row: it still parts where x crosses zero.
+        { 1000f, 0, 2 },
+        // 24 stones in cells of 4 m (six cells), the posts at x = -7.5 .. 7.5 in four of them: still six.
+        { 4f, 0, 6 },
+        // Cells of 2 m: twelve of stones; every cell holds fewer corners than 2000, so all go into one.
+        { 2f, 0, 12 },
+        { 2f, 2000, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Grids))]
+    public void Cutting_the_merge_into_cells_keeps_every_triangle_exactly_once_each_inside_its_batchs_bound(float cellSize, int fewestCorners, int closedBatches)
+    {
+        var (_, frame) = Row(1000f, 0);
+        StaticBatchSet whole = frame.Statics!;
+        var (_, cut) = Row(cellSize, fewestCorners);
+        StaticBatchSet cells = cut.Statics!;
+
+        Assert.Equal(closedBatches, cells.Batches.Count(b => b.Key.Closed));
+        // The meadow is one open shape wherever it stands.
+        Assert.Single(cells.Batches, b => !b.Key.Closed);
+        Assert.Equal(Triangles(whole), Triangles(cells));
+        Assert.Equal(whole.Batches.Sum(b => b.ShapeCount), cells.Batches.Sum(b => b.ShapeCount));
+        foreach (StaticBatch b in cells.Batches)
+        {
+            for (int k = 0; k < b.VertexCount; k++)
+            {
+                var p = new Vector3(b.Positions[3 * k], b.Positions[3 * k + 1], b.Positions[3 * k + 2]);
+                Assert.True(p == Vector3.Clamp(p, b.Bound.Min, b.Bound.Max), $"{p} outside {b.Bound}");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_cell_wholly_beside_the_view_is_skipped_and_one_partly_in_it_is_kept()
+    {
+        var (_, frame) = Row(4f, 0);
+        // Looking down the row's middle from behind and above, narrow enough that the row's ends lie outside.
+        Matrix4x4 view = Matrix4x4.CreateLookAt(new Vector3(0f, 6f, -8f), new Vector3(0f, 0f, 3f), Vector3.UnitY);
+        var volume = ViewVolume.From(view * Matrix4x4.CreatePerspectiveFieldOfView(0.5f, 0.5f, 0.1f, 60f));
+        List<StaticBatch> stones = frame.Statics!.Batches.Where(b => b.Key.Closed).ToList();
+
+        StaticBatch middle = Assert.Single(stones, b => b.Bound.Min.X <= 0f && b.Bound.Max.X >= 0f && b.Bound.Max.Z < 5f);
+        StaticBatch end = Assert.Single(stones, b => b.Bound.Min.X < -12f);
+        Assert.True(volume.MayShow(middle.Bound));
+        Assert.False(volume.MayShow(end.Bound));
+        // The cell beside the middle one reaches into the view past its edge: kept, though most of it is outside.
+        StaticBatch edge = Assert.Single(stones, b => b.Bound.Max.X < 0f && b.Bound.Max.X > -1f);
+        Assert.True(volume.MayShow(edge.Bound));
+        Assert.False(volume.MayShow(new BoxBound(edge.Bound.Min, edge.Bound.Min + new Vector3(1f, 1f, 1f))));
+    }
+
     [Fact]
     public void Loading_and_unloading_a_level_of_scenery_merges_and_then_releases_it()
     {

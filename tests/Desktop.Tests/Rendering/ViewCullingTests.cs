@@ -25,6 +25,48 @@ public class ViewCullingTests
     public void Only_spheres_wholly_outside_the_view_are_skipped(Vector3 centre, float radius, bool shown) =>
         Assert.Equal(shown, Camera.MayShow(centre, radius));
 
+    public static TheoryData<Vector3, Vector3, bool> Boxes => new()
+    {
+        // A chunk of ground, wide and low: min corner, max corner, whether it may show.
+        { new Vector3(-4f, -0.5f, -14f), new Vector3(4f, 0.5f, -6f), true },
+        { new Vector3(-4f, -0.5f, 6f), new Vector3(4f, 0.5f, 14f), false },
+        // Left of the view, but a sphere round it would reach in: the box is skipped.
+        { new Vector3(-12f, -0.5f, -14f), new Vector3(-9f, 0.5f, -6f), false },
+        // Straddling the left side: drawn.
+        { new Vector3(-10f, -0.5f, -14f), new Vector3(-2f, 0.5f, -6f), true },
+        // Round the camera itself.
+        { new Vector3(-4f, -0.5f, -4f), new Vector3(4f, 0.5f, 4f), true },
+        { new Vector3(-4f, -0.5f, -60f), new Vector3(4f, 0.5f, -52f), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Boxes))]
+    public void Only_boxes_wholly_outside_the_view_are_skipped(Vector3 min, Vector3 max, bool shown)
+    {
+        var box = new BoxBound(min, max);
+        Assert.Equal(shown, Camera.MayShow(box));
+        // Any corner or the centre in view means the box is kept; the sphere round it is never the tighter test,
+        // and for the box beside the view it is the looser one.
+        Span<Vector3> points = stackalloc Vector3[] { min, max, new(min.X, min.Y, max.Z), new(max.X, min.Y, min.Z), box.Centre };
+        foreach (Vector3 p in points)
+        {
+            if (Camera.MayShow(p, 0f)) Assert.True(shown, $"{p} is in view");
+        }
+        if (shown) Assert.True(Camera.MayShow(box.Centre, box.HalfSize.Length()));
+        if (min.X == -12f) Assert.True(Camera.MayShow(box.Centre, box.HalfSize.Length()));
+        // Its shadow may reach the view whenever the box itself may show.
+        if (shown) Assert.True(Camera.MayShadow(box, new Vector3(-1f, -1f, 0f)));
+    }
+
+    [Fact]
+    public void A_box_out_of_view_is_kept_for_the_shadow_map_only_when_the_light_carries_its_shadow_in()
+    {
+        var leftOfView = new BoxBound(new Vector3(-12f, -0.5f, -14f), new Vector3(-9f, 0.5f, -6f));
+        Assert.True(Camera.MayShadow(leftOfView, new Vector3(1f, -1f, 0f)));
+        Assert.False(Camera.MayShadow(leftOfView, new Vector3(-1f, -1f, 0f)));
+        Assert.False(Camera.MayShadow(leftOfView, new Vector3(0f, -1f, 0f)));
+    }
+
     public static TheoryData<Vector3, Vector3, bool> Casters => new()
     {
         // Left of the view: its shadow reaches in when the light travels right, never when it travels left or down.

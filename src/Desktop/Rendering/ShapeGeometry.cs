@@ -17,6 +17,19 @@ internal static class ShapeGeometry
     /// <summary>Bands of the faceted sphere from pole to pole: even, so it has an equator at its full width.</summary>
     public const int FacetRings = 6;
 
+    /// <summary>
+    /// Faceted spheres with a world radius below this (metres) go into merged scenery with <see cref="SmallFacetSlices"/>
+    /// by <see cref="SmallFacetRings"/> facets: a flower head or a berry is a few pixels across in every view of play, and
+    /// a software rasteriser pays for each of its tiny triangles as for a whole block of pixels.
+    /// </summary>
+    public const float SmallFacetRadius = 0.1f;
+
+    /// <summary>Slices of a small faceted sphere: still a multiple of four, so it keeps its full width along x and z.</summary>
+    public const int SmallFacetSlices = 8;
+
+    /// <summary>Bands of a small faceted sphere: still even, so it keeps its equator.</summary>
+    public const int SmallFacetRings = 4;
+
     /// <summary>Sides of the faceted cone.</summary>
     public const int FacetConeSlices = 8;
 
@@ -45,6 +58,13 @@ internal static class ShapeGeometry
     /// </summary>
     public static int DetailFor(float radiusInPixels) =>
         radiusInPixels <= 7f ? 3 : radiusInPixels <= 20f ? 2 : radiusInPixels <= 50f ? 1 : 0;
+
+    /// <summary>Whether a shape of this world radius takes the coarser form when merged (see <see cref="SmallFacetRadius"/>).</summary>
+    public static bool IsSmallFacet(MeshShape shape, float worldRadius) => shape == MeshShape.FacetedSphere && worldRadius < SmallFacetRadius;
+
+    /// <summary>The faceted sphere with fewer facets, for small ones in merged scenery.</summary>
+    public static MeshGeometry SmallFacetedSphere() =>
+        FacetedLathe(SphereProfile(0f, -0.5f * MathF.PI, 0.5f * MathF.PI, SmallFacetRings), SmallFacetSlices);
 
     public static MeshGeometry Build(MeshShape shape, int detail = 0)
     {

@@ -6,6 +6,8 @@ internal sealed class ShapeGeometrySet
     private readonly MeshGeometry[] surfaces;
     private readonly MeshGeometry[] hulls;
 
+    private readonly MeshGeometry smallFacetedSphere = ShapeGeometry.SmallFacetedSphere();
+
     private ShapeGeometrySet(MeshGeometry[] surfaces, MeshGeometry[] hulls)
     {
         this.surfaces = surfaces;
@@ -37,6 +39,10 @@ internal sealed class ShapeGeometrySet
     }
 
     public MeshGeometry Surface(MeshShape shape, int detail = 0) => surfaces[Slot(shape, detail)];
+
+    /// <summary>The surface a shape drawn at <paramref name="model"/> goes into merged scenery with: coarser when it is small.</summary>
+    public MeshGeometry MergedSurface(MeshShape shape, in System.Numerics.Matrix4x4 model) =>
+        ShapeGeometry.IsSmallFacet(shape, DrawBounds.Radius(shape, model)) ? smallFacetedSphere : Surface(shape);
 
     public MeshGeometry Hull(MeshShape shape, int detail = 0) => hulls[Slot(shape, detail)];
 

@@ -170,6 +170,6 @@ internal sealed class StaticBatchSet
     {
         // Every canonical shape is centred on its model's origin.
         public void Add(MeshShape shape, in Matrix4x4 model) =>
-            set.BatchFor(key with { Closed = ShapeGeometry.IsClosed(shape) }, model.Translation).Append(set.geometry.Surface(shape), model, colour);
+            set.BatchFor(key with { Closed = ShapeGeometry.IsClosed(shape) }, model.Translation).Append(set.geometry.MergedSurface(shape, model), model, colour);
     }
 }

@@ -10,6 +10,8 @@ internal struct MeshDraw
     public Matrix4x4 Model;
     /// <summary>A sphere about the model's origin that holds the whole shape, to skip it where no view can see it.</summary>
     public float Radius;
+    /// <summary>The radius of the shape's round outline, which sets the level of detail it needs (see <see cref="DrawBounds.RoundRadius"/>).</summary>
+    public float RoundRadius;
     public Color Colour;
     public bool Unlit;
     /// <summary>Added onto what is behind (glows) instead of blended over it.</summary>

@@ -93,6 +93,7 @@ internal static class WorldGatherer
             d.Shape = shape;
             d.Model = model;
             d.Radius = DrawBounds.Radius(shape, model);
+            d.RoundRadius = DrawBounds.RoundRadius(shape, model);
         }
     }
 

@@ -17,6 +17,8 @@ internal struct MeshDraw
     /// <summary>Added onto what is behind (glows) instead of blended over it.</summary>
     public bool Additive;
     public bool CastsShadow;
+    /// <summary>Only its shadow is drawn: the camera's passes leave it out.</summary>
+    public bool ShadowOnly;
     public bool ReceivesShadow;
     /// <summary>Light the surface gives off (sRGB); black for none.</summary>
     public Vector3 Emission;

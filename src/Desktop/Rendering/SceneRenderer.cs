@@ -295,6 +295,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < statics.Count; i++)
         {
             StaticBatchKey key = statics.KeyOf(i);
+            if (key.ShadowOnly) continue;
             if (key.Closed) Rlgl.EnableBackfaceCulling();
             else Rlgl.DisableBackfaceCulling();
             lit.SetLook(key.Unlit, key.ReceivesShadow, key.Emission, vertexColoured: true);
@@ -594,10 +595,11 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Whether a draw can reach the camera's picture. An outline reaches a few pixels past its mesh; the bound already
-    /// spares a little, and a sphere has to lie wholly outside to be skipped.
+    /// spares a little, and a sphere has to lie wholly outside to be skipped. A shadow-only stand-in never does.
     /// </summary>
     private bool InView(in MeshDraw d)
     {
+        if (d.ShadowOnly) return false;
         if (!cameraVolume.MayShow(d.Model.Translation, d.Radius)) return false;
         for (int k = 0; k < hiddenCount; k++)
         {

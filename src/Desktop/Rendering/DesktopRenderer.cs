@@ -90,6 +90,8 @@ internal sealed class DesktopRenderer : IFrameRenderer, IDisposable
             Profile.Mark(RenderPass.Sky);
         }
         scene.Draw(frame, target);
+        // The meshes go to the rasteriser while the interface is sent.
+        if (scene.DrawsSky(frame)) GlFlush.Now();
         regularFace.EnsureScale(target.Scale);
         boldFace?.EnsureScale(target.Scale);
         DesignCanvas.Begin(target);

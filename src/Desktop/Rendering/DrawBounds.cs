@@ -20,6 +20,20 @@ internal static class DrawBounds
     };
 
     /// <summary>
+    /// The radius of the round outline a level of detail has to draw smoothly, drawn at a model matrix. A cylinder or a
+    /// cone is round only across its axis: however long it is, its slices only have to follow its cross-section, whose
+    /// radius the matrix's x and z stretch set. A capsule's caps are half spheres of half its bound. The other round
+    /// shapes are round all over, so their bound is their outline.
+    /// </summary>
+    public static float RoundRadius(MeshShape shape, in Matrix4x4 model) => shape switch
+    {
+        MeshShape.Cylinder or MeshShape.Cone => 0.505f * MathF.Sqrt(MathF.Max(
+            new Vector3(model.M11, model.M12, model.M13).LengthSquared(), new Vector3(model.M31, model.M32, model.M33).LengthSquared())),
+        MeshShape.Capsule => 0.505f * LargestStretch(model),
+        _ => Radius(shape, model),
+    };
+
+    /// <summary>
     /// An upper bound on how far the matrix stretches any direction: the largest singular value of its 3 × 3 part is at
     /// most the square root of the largest absolute row sum of A·Aᵀ, which is exact for a turn with an even scale.
     /// </summary>

@@ -10,11 +10,15 @@ internal struct MeshDraw
     public Matrix4x4 Model;
     /// <summary>A sphere about the model's origin that holds the whole shape, to skip it where no view can see it.</summary>
     public float Radius;
+    /// <summary>The radius of the shape's round outline, which sets the level of detail it needs (see <see cref="DrawBounds.RoundRadius"/>).</summary>
+    public float RoundRadius;
     public Color Colour;
     public bool Unlit;
     /// <summary>Added onto what is behind (glows) instead of blended over it.</summary>
     public bool Additive;
     public bool CastsShadow;
+    /// <summary>Only its shadow is drawn: the camera's passes leave it out.</summary>
+    public bool ShadowOnly;
     public bool ReceivesShadow;
     /// <summary>Light the surface gives off (sRGB); black for none.</summary>
     public Vector3 Emission;

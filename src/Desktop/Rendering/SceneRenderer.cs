@@ -290,13 +290,15 @@ internal sealed class SceneRenderer : IDisposable
         bool skyHidden = sky.IsHidden(skyView);
         bool checkSky = !skyHidden && sky.ShouldCheck(skyView);
         // Nearest first, so the ground under the figures fails the depth test before it is shaded: the figures, then
-        // the merged scenery. Opaque surfaces replace what is behind them, so blending (reading every pixel back) is off.
+        // the merged scenery. Each pass is flushed, so the rasteriser shades it while the next is sent (see GlFlush).
+        // Opaque surfaces replace what is behind them, so blending (reading every pixel back) is off.
         // A frame that checks the sky draws the figures last, as the check must count what the scenery alone leaves.
         Rlgl.DisableColorBlend();
         lit.Begin();
         if (!checkSky)
         {
             DrawRuns(frame, litRuns, RunUse.Lit);
+            GlFlush.Now();
             profile.Mark(RenderPass.Lit);
         }
         // The merged mesh keeps its corners counter-clockwise from outside, so only a mirroring view turns which side is far.
@@ -305,6 +307,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (!InView(statics.BoundOf(i))) continue;
             StaticBatchKey key = statics.KeyOf(i);
+            if (key.ShadowOnly) continue;
             if (key.Closed) Rlgl.EnableBackfaceCulling();
             else Rlgl.DisableBackfaceCulling();
             lit.SetLook(key.Unlit, key.ReceivesShadow, key.Emission, vertexColoured: true);
@@ -314,6 +317,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         lit.End();
         Rlgl.EnableColorBlend();
+        GlFlush.Now();
         profile.Mark(RenderPass.Scenery);
         if (checkSky)
         {
@@ -338,6 +342,7 @@ internal sealed class SceneRenderer : IDisposable
         // The widths are in design pixels; the view's scale turns them into the target's.
         outline.SetFrame(target.SizeInPixels, viewProjection, target.Scale);
         DrawOutlines(frame, outlineRuns);
+        GlFlush.Now();
         profile.Mark(RenderPass.Outlines);
 
         // Left out where the scenery alone is known to cover the whole view: it would paint nothing.
@@ -423,7 +428,7 @@ internal sealed class SceneRenderer : IDisposable
             if (!cameraVolume.MayShadow(d.Model.Translation, d.Radius, lightDirection)) continue;
             movingFootprint.Add(shadow!.Footprint(d.Model.Translation, d.Radius));
             // In the map a shape is as big as its bound in texels; the shadow's soft edge spans two of them.
-            int detail = HasLevels(d.Shape) ? ShapeGeometry.DetailFor(d.Radius / casterTexel) : 0;
+            int detail = HasLevels(d.Shape) ? ShapeGeometry.DetailFor(d.RoundRadius / casterTexel) : 0;
             keys[n++] = (((long)d.Shape | ((long)detail << DetailShift)) << IndexBits) | (long)i;
         }
         Array.Sort(keys, 0, n);
@@ -571,14 +576,14 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The level of detail a shape needs in the picture: from how many pixels its bound's radius spans at its distance.
-    /// The bound holds the whole shape, so a long thin one counts as big: never coarser than it looks.
+    /// The level of detail a shape needs in the picture: from how many pixels its round outline's radius spans at its
+    /// distance. A long thin cylinder needs no more slices than its cross-section does, however long it is.
     /// </summary>
     private int CameraDetail(in MeshDraw d)
     {
         if (!HasLevels(d.Shape)) return 0;
         float w = Vector4.Transform(new Vector4(d.Model.Translation, 1f), cameraViewProjection).W;
-        return w > 1e-4f ? ShapeGeometry.DetailFor(d.Radius * pixelsPerUnitAtOne / w) : 0;
+        return w > 1e-4f ? ShapeGeometry.DetailFor(d.RoundRadius * pixelsPerUnitAtOne / w) : 0;
     }
 
     private static bool HasLevels(MeshShape shape) => ShapeGeometry.HasDetailLevels(shape);
@@ -602,10 +607,11 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Whether a draw can reach the camera's picture. An outline reaches a few pixels past its mesh; the bound already
-    /// spares a little, and a sphere has to lie wholly outside to be skipped.
+    /// spares a little, and a sphere has to lie wholly outside to be skipped. A shadow-only stand-in never does.
     /// </summary>
     private bool InView(in MeshDraw d)
     {
+        if (d.ShadowOnly) return false;
         if (!cameraVolume.MayShow(d.Model.Translation, d.Radius)) return false;
         for (int k = 0; k < hiddenCount; k++)
         {

@@ -36,7 +36,7 @@ internal static class ShapeGeometry
     /// <summary>How many levels of detail the round shapes come in; level 0 is the full one.</summary>
     public const int DetailLevels = 4;
 
-    // Slices and rings per level: each level's silhouette stays within a quarter pixel of the true curve up to the
+    // Slices and rings per level: each level's silhouette stays within half a pixel of the true curve up to the
     // on-screen radius the renderer gives it (see <see cref="DetailFor"/>). Slices stay a multiple of four, so every
     // level spans the full diameter along x and z.
     private static readonly int[] SlicesAt = { Slices, 32, 20, 12 };
@@ -53,11 +53,14 @@ internal static class ShapeGeometry
     public static bool IsClosed(MeshShape shape) => shape != MeshShape.Plane;
 
     /// <summary>
-    /// The level of detail for a shape whose bound reaches <paramref name="radiusInPixels"/> across the picture. A
-    /// curve in n straight steps strays r·(1 − cos(π/n)) from the circle; the levels keep that under a quarter pixel.
+    /// The level of detail for a shape whose round outline reaches <paramref name="radiusInPixels"/> across the picture.
+    /// A sphere's flat faces lie inside it by at most 5.1 %, 2.1 % and 0.96 % of its radius at levels 3, 2 and 1 (the
+    /// middle of the faces near the equator, where the steps are widest); the levels keep that under half a pixel, where
+    /// the edge's own stair of whole pixels hides it. Finer steps would not show, and a software rasteriser pays for
+    /// every triangle a pixel or two across as if it filled a whole block of them.
     /// </summary>
     public static int DetailFor(float radiusInPixels) =>
-        radiusInPixels <= 7f ? 3 : radiusInPixels <= 20f ? 2 : radiusInPixels <= 50f ? 1 : 0;
+        radiusInPixels <= 9.5f ? 3 : radiusInPixels <= 24f ? 2 : radiusInPixels <= 52f ? 1 : 0;
 
     /// <summary>Whether a shape of this world radius takes the coarser form when merged (see <see cref="SmallFacetRadius"/>).</summary>
     public static bool IsSmallFacet(MeshShape shape, float worldRadius) => shape == MeshShape.FacetedSphere && worldRadius < SmallFacetRadius;

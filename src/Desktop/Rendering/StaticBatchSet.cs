@@ -91,6 +91,7 @@ internal sealed class StaticBatchSet
     private bool CanMerge(MeshRenderer renderer)
     {
         if (!renderer.IsStatic || renderer.Mesh is null || !renderer.IsActiveAndEnabled) return false;
+        if (renderer.ShadowsOnly && !renderer.CastShadows) return false;
         ShaderKind shader = renderer.SharedMaterial?.Shader ?? ShaderKind.Lit;
         if (shader is not (ShaderKind.Lit or ShaderKind.Unlit)) return false;
         if (restless.Contains(renderer)) return false;
@@ -122,7 +123,7 @@ internal sealed class StaticBatchSet
             ShaderKind shader = material?.Shader ?? ShaderKind.Lit;
             Norvale.Engine.Color emission = material?.EmissionColor ?? Norvale.Engine.Color.Black;
             var key = new StaticBatchKey(shader == ShaderKind.Unlit, renderer.CastShadows, renderer.ReceiveShadows,
-                new Vector3(emission.R, emission.G, emission.B), Closed: false);
+                new Vector3(emission.R, emission.G, emission.B), Closed: false, ShadowOnly: renderer.ShadowsOnly);
             var sink = new BatchSink(this, key, ColourConversion.ToRaylib(material?.MainColor ?? Norvale.Engine.Color.White));
             MeshExpansion.Expand(renderer.Mesh!, world, ref sink);
         }

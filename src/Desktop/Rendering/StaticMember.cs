@@ -14,6 +14,7 @@ internal readonly struct StaticMember
     private readonly EngineColor emission;
     private readonly bool castShadows;
     private readonly bool receiveShadows;
+    private readonly bool shadowsOnly;
 
     public StaticMember(MeshRenderer renderer, in Matrix4x4 world)
     {
@@ -24,6 +25,7 @@ internal readonly struct StaticMember
         emission = material?.EmissionColor ?? EngineColor.Black;
         castShadows = renderer.CastShadows;
         receiveShadows = renderer.ReceiveShadows;
+        shadowsOnly = renderer.ShadowsOnly;
         World = world;
     }
 
@@ -37,6 +39,7 @@ internal readonly struct StaticMember
             && (now?.Shader ?? ShaderKind.Lit) == shader
             && (now?.MainColor ?? EngineColor.White) == colour
             && (now?.EmissionColor ?? EngineColor.Black) == emission
-            && renderer.CastShadows == castShadows && renderer.ReceiveShadows == receiveShadows;
+            && renderer.CastShadows == castShadows && renderer.ReceiveShadows == receiveShadows
+            && renderer.ShadowsOnly == shadowsOnly;
     }
 }

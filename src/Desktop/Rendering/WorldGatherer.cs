@@ -57,6 +57,8 @@ internal static class WorldGatherer
     {
         Norvale.Engine.Rendering.Mesh? mesh = renderer.Mesh;
         if (mesh is null || !renderer.IsActiveAndEnabled) return;
+        // A stand-in that casts no shadow shows nothing at all.
+        if (renderer.ShadowsOnly && !renderer.CastShadows) return;
         Material? material = renderer.SharedMaterial;
         ShaderKind shader = material?.Shader ?? ShaderKind.Lit;
         EngineColor colour = material?.MainColor ?? EngineColor.White;
@@ -71,6 +73,7 @@ internal static class WorldGatherer
             Unlit = shader is ShaderKind.Unlit or ShaderKind.Additive,
             Additive = shader == ShaderKind.Additive,
             CastsShadow = renderer.CastShadows && shader != ShaderKind.Additive,
+            ShadowOnly = renderer.ShadowsOnly,
             ReceivesShadow = renderer.ReceiveShadows,
             Emission = new Vector3(emission.R, emission.G, emission.B),
         };
@@ -93,6 +96,7 @@ internal static class WorldGatherer
             d.Shape = shape;
             d.Model = model;
             d.Radius = DrawBounds.Radius(shape, model);
+            d.RoundRadius = DrawBounds.RoundRadius(shape, model);
         }
     }
 

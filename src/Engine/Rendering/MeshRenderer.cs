@@ -57,6 +57,12 @@ public sealed class MeshRenderer : Component
 
     public bool CastShadows { get; set; } = true;
 
+    /// <summary>
+    /// Draws no surface, only the shadow (with <see cref="CastShadows"/> on): a still stand-in that casts for something
+    /// that sways too little for its shadow to show it, so a renderer can draw that shadow once rather than every frame.
+    /// </summary>
+    public bool ShadowsOnly { get; set; }
+
     public bool ReceiveShadows { get; set; } = true;
 
     /// <summary>

@@ -124,15 +124,39 @@ public class ShapeGeometryTests
 
     [Theory]
     [InlineData(0.5f, 3)]
-    [InlineData(7f, 3)]
-    [InlineData(7.5f, 2)]
-    [InlineData(20f, 2)]
-    [InlineData(21f, 1)]
-    [InlineData(50f, 1)]
-    [InlineData(51f, 0)]
+    [InlineData(9.5f, 3)]
+    [InlineData(10f, 2)]
+    [InlineData(24f, 2)]
+    [InlineData(24.5f, 1)]
+    [InlineData(52f, 1)]
+    [InlineData(52.5f, 0)]
     [InlineData(400f, 0)]
     public void TheLevelOfDetailFollowsTheRadiusOnScreen(float radiusInPixels, int detail) =>
         Assert.Equal(detail, ShapeGeometry.DetailFor(radiusInPixels));
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EachCoarseLevelKeepsTheSpheresOutlineWithinHalfAPixelUpToTheLargestRadiusItIsChosenFor(int detail)
+    {
+        float largest = 0f;
+        for (float r = 0.5f; r < 1000f; r += 0.5f)
+        {
+            if (ShapeGeometry.DetailFor(r) == detail) largest = r;
+        }
+        MeshGeometry g = ShapeGeometry.Build(MeshShape.Sphere, detail);
+
+        // A flat face strays farthest inside the sphere at the foot of the perpendicular from the centre to its plane.
+        float worst = 0f;
+        for (int i = 0; i < g.VertexCount; i += 3)
+        {
+            Vector3 a = g.Vertices[i].Position;
+            Vector3 n = Vector3.Normalize(Vector3.Cross(g.Vertices[i + 1].Position - a, g.Vertices[i + 2].Position - a));
+            worst = MathF.Max(worst, 0.5f - MathF.Abs(Vector3.Dot(n, a)));
+        }
+        Assert.True(worst / 0.5f * largest <= 0.5f, $"level {detail} strays {worst / 0.5f * largest:F2} px at {largest} px");
+    }
 
     [Theory]
     [InlineData(MeshShape.Cube)]

@@ -100,6 +100,31 @@ public class StaticBatchingTests
     }
 
     [Fact]
+    public void A_shadow_only_stand_in_casts_from_a_merged_mesh_of_its_own_or_on_its_own_when_it_moves_and_shows_nothing_without_a_shadow()
+    {
+        var s = Build();
+        s.Fence.ShadowsOnly = true;
+        s.Mover.ShadowsOnly = true;
+        s.Host.Step();
+        s.Draw();
+
+        // The lit pass skips the stand-ins' mesh; the still shadow map draws it.
+        StaticBatch stand = Assert.Single(s.Statics.Batches, b => b.Key.ShadowOnly);
+        Assert.True(stand.Key.CastsShadow);
+        Assert.Equal(2, stand.ShapeCount);
+        Assert.Single(s.Statics.Batches, b => !b.Key.ShadowOnly);
+        MeshDraw mover = Assert.Single(s.Frame.Opaque.AsSpan().ToArray());
+        Assert.True(mover.ShadowOnly && mover.CastsShadow);
+
+        s.Mover.CastShadows = false;
+        s.Fence.CastShadows = false;
+        s.Host.Step();
+        s.Draw();
+        Assert.Equal(0, s.Frame.Opaque.Count);
+        Assert.DoesNotContain(s.Statics.Batches, b => b.Key.ShadowOnly);
+    }
+
+    [Fact]
     public void Open_shapes_of_a_prop_go_apart_from_its_closed_ones_so_only_closed_far_sides_are_culled()
     {
         var s = Build();
@@ -132,7 +157,7 @@ public class StaticBatchingTests
         Assert.Equal(generation, s.Statics.Generation);
     }
 
-    public static TheoryData<string> Changes => new() { "hidden", "disabled", "destroyed", "recoloured", "new material", "shadow off", "outlined", "new prop" };
+    public static TheoryData<string> Changes => new() { "hidden", "disabled", "destroyed", "recoloured", "new material", "shadow off", "shadows only", "outlined", "new prop" };
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -149,6 +174,7 @@ public class StaticBatchingTests
             case "recoloured": s.Stone.MainColor = new EngineColor(1f, 0f, 0f); expectedShapes = 3; break;
             case "new material": s.Rock.SharedMaterial = new Material(ShaderKind.Unlit, EngineColor.White); expectedShapes = 3; break;
             case "shadow off": s.Fence.CastShadows = false; expectedShapes = 3; break;
+            case "shadows only": s.Fence.ShadowsOnly = true; expectedShapes = 3; break;
             case "outlined": s.Fence.GameObject.AddComponent<Outline>().Width = 4f; break;
             case "new prop": Prop(s.World, "Bush", Norvale.Engine.Rendering.Mesh.Cube(), s.Stone, new Vector3(5f, 0f, 5f)); expectedShapes = 4; break;
         }

@@ -43,6 +43,27 @@ internal static class EnvironmentKit
         return prop;
     }
 
+    /// <summary>
+    /// Lets a prop that only sways a few degrees cast a still shadow: the prop itself casts none, and a static,
+    /// shadow-only copy at its rest pose casts for it. A sway that small moves the shadow by a few centimetres, which
+    /// nobody sees, while a moving caster's shadow has to be drawn again every frame.
+    /// </summary>
+    public static void CastStillShadow(World world, GameObject prop)
+    {
+        var shown = prop.GetComponent<MeshRenderer>() ?? throw new ArgumentException($"'{prop.Name}' shows no mesh", nameof(prop));
+        var stand = world.CreateObject(prop.Name + " shadow", prop.Transform.Parent);
+        stand.Layer = SceneryLayer;
+        stand.Transform.LocalPosition = prop.Transform.LocalPosition;
+        stand.Transform.LocalRotation = prop.Transform.LocalRotation;
+        stand.Transform.LocalScale = prop.Transform.LocalScale;
+        var caster = stand.AddComponent<MeshRenderer>();
+        caster.Mesh = shown.Mesh;
+        caster.SharedMaterial = shown.SharedMaterial;
+        caster.ShadowsOnly = true;
+        caster.IsStatic = true;
+        shown.CastShadows = false;
+    }
+
     /// <summary>A lit material of one palette colour, to share between every prop of that look.</summary>
     public static Material Lit(Color colour, string name) => new(ShaderKind.Lit, colour, name);
 

@@ -55,6 +55,8 @@ internal static class TreeProps
             Prop(world, "Trunk", tree.Transform, isPine ? PineTrunk : RoundTrunk, trunk, Vector3.Zero);
             var crown = Prop(world, "Crown", tree.Transform, isPine ? PineCrown : RoundCrown, isPine ? pine : i % 3 == 1 ? leavesLight : leaves,
                 new Vector3(0f, isPine ? 0.7f : TrunkHeight, 0f), moves: true);
+            // Swaying a degree or two: its shadow is drawn once, from where it rests.
+            CastStillShadow(world, crown);
             var sway = crown.AddComponent<SwayMotion>();
             sway.AmplitudeDegrees = isPine ? 1.6f : 2.4f;
             sway.Period = 3.2f + (i % 5) * 0.35f;

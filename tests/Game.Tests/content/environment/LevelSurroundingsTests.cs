@@ -116,7 +116,8 @@ public sealed class LevelSurroundingsTests
         foreach (var renderer in host.World.Rendering.Renderers)
         {
             var parts = renderer.Mesh!.Parts.Length;
-            draws += parts;
+            // A shadow-only stand-in is drawn into the shadow map alone.
+            if (!renderer.ShadowsOnly) draws += parts;
             if (renderer.CastShadows) casters += parts;
         }
 
@@ -154,6 +155,26 @@ public sealed class LevelSurroundingsTests
         }
         Assert.True(moved > swaying.Count / 2, $"only {moved} of {swaying.Count} swayed");
     });
+
+    [Fact]
+    public void Swaying_crowns_cast_no_shadow_of_their_own_but_have_a_still_stand_in_where_they_rest()
+    {
+        var host = GameTestWorld.Create(new LambdaScene("Scenery", BuildAllScenery));
+        var crowns = 0;
+        foreach (var go in AllObjects(host.World.Scenes.GetLoadedScene(0)))
+        {
+            if (go.Name != "Crown") continue;
+            crowns++;
+            var shown = go.GetComponent<MeshRenderer>()!;
+            Assert.False(shown.CastShadows);
+            var stand = go.Transform.Parent!.GameObject.GetComponentsInChildren<MeshRenderer>().Single(r => r.GameObject.Name == "Crown shadow");
+            Assert.True(stand.ShadowsOnly && stand.CastShadows && stand.IsStatic);
+            Assert.Same(shown.Mesh, stand.Mesh);
+            Assert.Equal(go.Transform.LocalPosition, stand.Transform.LocalPosition);
+            Assert.Equal(Quaternion.Identity, stand.Transform.LocalRotation);
+        }
+        Assert.True(crowns >= 10, $"only {crowns} crowns");
+    }
 
     [Fact]
     public void Butterflies_loop_around_their_homes_and_beat_their_wings()

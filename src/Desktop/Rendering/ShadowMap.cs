@@ -5,7 +5,7 @@ namespace Norvale.Desktop.Rendering;
 
 /// <summary>
 /// A depth texture rendered from the directional light, fitted each frame around a sphere of the view
-/// that matters. The light's box moves in whole texels, so shadow edges stay still while the camera moves.
+/// that matters. The light's box moves in steps of whole texels, so shadow edges stay still while the camera moves.
 /// What stands still is drawn once into a second map of its own while the box stays put; each frame then only the
 /// texels the moving casters cover, now or the frame before, are copied back from it before those casters are drawn.
 /// </summary>
@@ -43,6 +43,13 @@ internal sealed class ShadowMap : IDisposable
         Format = PixelFormat.UncompressedR32,
     };
 
+    /// <summary>
+    /// How far the box's centre moves at a time, in texels. A box that followed the view texel by texel would move on
+    /// every frame the camera does, and each move draws every still caster again; moving in steps this long, it sits
+    /// still through most of a pan. It is that much wider, so the region still fits wherever it lies within a step.
+    /// </summary>
+    public const int StepTexels = 32;
+
     /// <summary>Fits the light's box; true when it differs from the last fit (the still casters then need drawing again).</summary>
     /// <param name="lightDirection">The direction the light travels.</param>
     /// <param name="centre">The centre of the region that should receive shadows.</param>
@@ -50,21 +57,34 @@ internal sealed class ShadowMap : IDisposable
     /// <param name="casterReach">How far behind the region, towards the light, casters still count.</param>
     public bool Fit(Vector3 lightDirection, Vector3 centre, float radius, float casterReach)
     {
+        Matrix4x4 before = ViewProjection;
+        ViewProjection = BoxFor(lightDirection, centre, radius, casterReach, Size, out float texel);
+        WorldTexel = texel;
+        return ViewProjection != before;
+    }
+
+    /// <summary>
+    /// The world-to-light-clip matrix of a box along the light that holds the sphere of <paramref name="centre"/> and
+    /// <paramref name="radius"/>, with casters up to <paramref name="casterReach"/> behind it, in a map of
+    /// <paramref name="size"/>² texels of <paramref name="texel"/> each. The box only moves in steps of StepTexels.
+    /// </summary>
+    public static Matrix4x4 BoxFor(Vector3 lightDirection, Vector3 centre, float radius, float casterReach, int size, out float texel)
+    {
         Vector3 forward = Vector3.Normalize(lightDirection);
         Vector3 up = MathF.Abs(forward.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         // A view from the origin along the light: only its rotation matters, the box does the rest.
         Matrix4x4 view = Matrix4x4.CreateLookAt(Vector3.Zero, forward, up);
         Vector3 c = Vector3.Transform(centre, view);
-        float texel = 2f * radius / Size;
-        float cx = MathF.Floor(c.X / texel) * texel;
-        float cy = MathF.Floor(c.Y / texel) * texel;
-        float depth = -c.Z;
-        Matrix4x4 projection = GlMatrix.Orthographic(cx - radius, cx + radius, cy - radius, cy + radius,
-            depth - radius - casterReach, depth + radius);
-        Matrix4x4 before = ViewProjection;
-        ViewProjection = view * projection;
-        WorldTexel = texel;
-        return ViewProjection != before;
+        // Half the box's width: the region's radius and a step to spare, a step being StepTexels of the box's own texels.
+        int stepTexels = Math.Min(StepTexels, size / 16);
+        float reach = radius / (1f - 2f * stepTexels / size);
+        texel = 2f * reach / size;
+        float step = stepTexels * texel;
+        // Rounded to the nearest step, the centre is at most half a step from the region's: well inside the spare step.
+        float cx = MathF.Round(c.X / step) * step;
+        float cy = MathF.Round(c.Y / step) * step;
+        float depth = MathF.Round(-c.Z / step) * step;
+        return view * GlMatrix.Orthographic(cx - reach, cx + reach, cy - reach, cy + reach, depth - reach - casterReach, depth + reach);
     }
 
     /// <summary>The texels a caster with this bound can cover in the last fit, with a texel to spare each side.</summary>

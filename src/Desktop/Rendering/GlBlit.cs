@@ -21,8 +21,6 @@ internal static unsafe class GlBlit
     private static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void> Load()
     {
         // Read after the window made its GL context, when the loader has filled the pointer in.
-        nint function = GlEntryPoints.Function("glad_glBlitFramebuffer");
-        if (function == 0) throw new InvalidOperationException("this GL has no framebuffer copy (glBlitFramebuffer)");
-        return (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void>)function;
+        return (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void>)GlEntryPoints.Required("glad_glBlitFramebuffer", "framebuffer copy");
     }
 }

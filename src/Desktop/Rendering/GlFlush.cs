@@ -22,8 +22,6 @@ internal static unsafe class GlFlush
     private static delegate* unmanaged<void> Load()
     {
         // Read after the window made its GL context, when the loader has filled the pointer in.
-        nint function = GlEntryPoints.Function("glad_glFlush");
-        if (function == 0) throw new InvalidOperationException("this GL has no glFlush");
-        return (delegate* unmanaged<void>)function;
+        return (delegate* unmanaged<void>)GlEntryPoints.Required("glad_glFlush", "queue flush");
     }
 }

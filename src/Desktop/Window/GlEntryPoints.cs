@@ -26,4 +26,13 @@ internal static unsafe class GlEntryPoints
         nint* slot = Slot(name);
         return slot == null ? 0 : *slot;
     }
+
+    /// <summary>As <see cref="Function"/>, for a call the renderer cannot do without: a GL that lacks it is named in the error.</summary>
+    /// <param name="what">What the call does, for the message.</param>
+    public static nint Required(string name, string what)
+    {
+        nint function = Function(name);
+        if (function == 0) throw new InvalidOperationException($"this GL has no {what} ({name.Replace("glad_", "")})");
+        return function;
+    }
 }

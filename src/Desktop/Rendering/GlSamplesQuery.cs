@@ -7,7 +7,7 @@ namespace Norvale.Desktop.Rendering;
 /// does not wrap queries, so the GL entry points come from its loader (<see cref="GlEntryPoints"/>); where they are missing the
 /// query is never <see cref="Usable"/>.
 /// </summary>
-internal sealed unsafe class GlSamplesQuery : IDisposable
+internal sealed unsafe class GlSamplesQuery : ISampleCounter
 {
     private const uint SamplesPassed = 0x8914;
     private const uint QueryResult = 0x8866;

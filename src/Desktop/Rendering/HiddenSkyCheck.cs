@@ -5,10 +5,14 @@ namespace Norvale.Desktop.Rendering;
 /// moves can uncover any sky, so the full-view gradient behind the meshes would paint nothing. A view that has not
 /// been checked is checked as it is drawn (the sky drawn right after the scenery, under an occlusion query), and its
 /// answer is read a frame later, when GL has long finished counting; until then the sky is drawn as always.
+/// Only a view at rest (the same as the frame before) is checked: while the camera moves, each answer would come for a
+/// view already gone, and a checking frame costs more, as it draws the figures after the scenery.
 /// </summary>
 internal sealed class HiddenSkyCheck : IDisposable
 {
-    private readonly GlSamplesQuery query = new();
+    private readonly ISampleCounter query;
+    private SkyViewKey lastView;
+    private bool hasLast;
     private SkyViewKey checkedView;
     private bool hasChecked;
     private bool hidden;
@@ -28,8 +32,19 @@ internal sealed class HiddenSkyCheck : IDisposable
         return hasChecked && hidden && checkedView == view;
     }
 
-    /// <summary>Whether this frame should check the view: it is not the one checked, and no check is still counting.</summary>
-    public bool ShouldCheck(in SkyViewKey view) => query.Usable && !pending && (!hasChecked || checkedView != view);
+    public HiddenSkyCheck(ISampleCounter query) => this.query = query;
+
+    /// <summary>
+    /// Whether this frame should check the view: it is the view of the frame before, not the one checked, and no check
+    /// is still counting. Call it once a frame the sky is not known to be hidden.
+    /// </summary>
+    public bool ShouldCheck(in SkyViewKey view)
+    {
+        bool atRest = hasLast && lastView == view;
+        lastView = view;
+        hasLast = true;
+        return atRest && query.Usable && !pending && (!hasChecked || checkedView != view);
+    }
 
     public void BeginCheck(in SkyViewKey view)
     {

@@ -3,7 +3,7 @@ namespace Norvale.Desktop.Rendering;
 /// <summary>What a pass draws its runs of copies for, which picks the mesh and the state each run needs.</summary>
 internal enum RunUse
 {
-    /// <summary>Depth only: the shadow map.</summary>
+    /// <summary>Depth only, from the light: the shadow map. A closed shape draws its side turned to the light alone.</summary>
     Depth,
     /// <summary>
     /// Depth only, of the outlined see-through meshes: a closed shape draws its near side alone, as the first surface a

@@ -56,7 +56,7 @@ internal sealed class SceneRenderer : IDisposable
     private float pixelsPerUnitAtOne;
     private float casterTexel;
     private readonly GrowList<Vector3> emissions = new(8);
-    private readonly HiddenSkyCheck sky = new();
+    private readonly HiddenSkyCheck sky = new(new GlSamplesQuery());
     private long[] keys = new long[2048];
 
     private readonly RenderProfile profile;
@@ -151,6 +151,7 @@ internal sealed class SceneRenderer : IDisposable
             caster.Begin(shadow.ViewProjection);
         }
         DrawRuns(frame, casterRuns, RunUse.Depth);
+        Rlgl.DisableBackfaceCulling();
         ShadowCasterShader.End();
         shadow.End();
         lastMovingFootprint.CopyFrom(movingFootprint);
@@ -171,6 +172,9 @@ internal sealed class SceneRenderer : IDisposable
             BoxBound bound = statics.BoundOf(i);
             if (!lightVolume.MayShow(bound)) continue;
             if (!keptForLater && !cameraVolume.MayShadow(bound, lightDirection)) continue;
+            // As seen from the camera: the merged mesh is wound outwards, and the light's view never mirrors.
+            if (statics.KeyOf(i).Closed) Rlgl.EnableBackfaceCulling();
+            else Rlgl.DisableBackfaceCulling();
             instances.Draw(statics[i], at, 1);
         }
     }
@@ -429,7 +433,9 @@ internal sealed class SceneRenderer : IDisposable
             movingFootprint.Add(shadow!.Footprint(d.Model.Translation, d.Radius));
             // In the map a shape is as big as its bound in texels; the shadow's soft edge spans two of them.
             int detail = HasLevels(d.Shape) ? ShapeGeometry.DetailFor(d.RoundRadius / casterTexel) : 0;
-            keys[n++] = (((long)d.Shape | ((long)detail << DetailShift)) << IndexBits) | (long)i;
+            // The light's view never mirrors, so only the copy's own transform turns which side of it is far.
+            long cull = IsClosed(d.Shape) && GlMatrix.Mirrors(d.Model) ? 1L << MirroredBit : 0L;
+            keys[n++] = (((long)d.Shape | ((long)detail << DetailShift) | cull) << IndexBits) | (long)i;
         }
         Array.Sort(keys, 0, n);
         BuildRuns(draws, list, n, false, outlines: false, casterRuns);
@@ -473,6 +479,9 @@ internal sealed class SceneRenderer : IDisposable
             switch (use)
             {
                 case RunUse.Depth:
+                    // Along any ray of light the nearest point of a closed shape lies on a side turned to the light,
+                    // so with the far side culled the map holds the very same depth, from half the triangles.
+                    SetNearSideOnly(d.Shape, run.Key);
                     instances.Draw(mesh.Surface, run.First, run.Count);
                     break;
                 case RunUse.NearDepth:

@@ -111,7 +111,7 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.DisableFramebuffer();
     }
 
-    /// <summary>Culling is off, so winding does not matter.</summary>
+    /// <summary>Culling starts off: each caster turns it on for the shapes that are closed.</summary>
     private void Begin(DepthTarget target, bool clear)
     {
         Rlgl.DrawRenderBatchActive();

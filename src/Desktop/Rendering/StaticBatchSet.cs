@@ -11,7 +11,8 @@ namespace Norvale.Desktop.Rendering;
 /// all is drawn on its own from then on, so one that keeps moving costs a single rebuild rather than one a frame.
 /// Checking allocates nothing; rebuilding does, which only happens when the scenery itself changes.
 /// The merge is also cut along a grid over the ground, each shape going to the cell its centre stands in, so the
-/// renderer can skip the batches of cells that lie wholly outside the view.
+/// renderer can skip the batches of cells that lie wholly outside the view. The batches, and the shapes in each, are
+/// laid out highest first, so the depth test spares the ground the shading of whatever covers it.
 /// </summary>
 internal sealed class StaticBatchSet
 {
@@ -128,6 +129,13 @@ internal sealed class StaticBatchSet
             MeshExpansion.Expand(renderer.Mesh!, world, ref sink);
         }
         GatherSmallCells();
+        foreach (StaticBatch batch in batches) batch.Seal();
+        // Batches that reach down to the ground go after those standing on it, for the same reason as within a batch.
+        StaticBatch[] built = batches.ToArray();
+        int[] order = Enumerable.Range(0, built.Length).ToArray();
+        Array.Sort(order, (a, b) => built[a].LowestTop != built[b].LowestTop ? built[b].LowestTop.CompareTo(built[a].LowestTop) : a.CompareTo(b));
+        batches.Clear();
+        foreach (int i in order) batches.Add(built[i]);
         Generation++;
     }
 

@@ -142,6 +142,34 @@ public class StaticBatchingTests
     }
 
     [Fact]
+    public void Merged_shapes_lie_highest_first_and_the_batch_that_holds_the_ground_comes_last()
+    {
+        // Laid out of order: the sand, the line painted on it, a post standing on both.
+        var batch = new StaticBatch(new StaticBatchKey(false, true, true, Vector3.Zero, Closed: true, ShadowOnly: false));
+        Raylib_cs.Color white = ColourConversion.ToRaylib(EngineColor.White);
+        float[] tops = { 0.1f, 0.12f, 2f };
+        foreach (int i in new[] { 0, 2, 1 })
+            batch.Append(Geometry.Surface(MeshShape.Cube), Matrix4x4.CreateTranslation(0f, tops[i] - 0.5f, 0f), white);
+        batch.Seal();
+        for (int shape = 0; shape < 3; shape++)
+        {
+            float top = float.NegativeInfinity;
+            for (int k = shape * CubeVertices; k < (shape + 1) * CubeVertices; k++) top = MathF.Max(top, batch.Positions[3 * k + 1]);
+            Assert.Equal(tops[2 - shape], top, 1e-5f);
+        }
+
+        var s = Build();
+        Prop(s.World, "Field", new Norvale.Engine.Rendering.Mesh("Field", MeshPart.Plane(20f, 20f)), s.Stone, new Vector3(0f, -0.5f, 0f));
+        Prop(s.World, "Lamp", Norvale.Engine.Rendering.Mesh.Cube(), new Material(ShaderKind.Unlit, EngineColor.White, "Glow"), new Vector3(0f, 1f, 0f));
+        s.Host.Step();
+        s.Draw();
+        // The field is the only open shape, and the lowest: its batch goes after the props that stand on it, even
+        // the lamp's, which came after it.
+        Assert.False(s.Statics.Batches[^1].Key.Closed);
+        Assert.All(s.Statics.Batches.Take(s.Statics.Batches.Count - 1), b => Assert.True(b.Key.Closed));
+    }
+
+    [Fact]
     public void An_unchanged_world_keeps_its_merge_and_gathers_without_allocating()
     {
         var s = Build();

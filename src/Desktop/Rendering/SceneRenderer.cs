@@ -172,7 +172,8 @@ internal sealed class SceneRenderer : IDisposable
             BoxBound bound = statics.BoundOf(i);
             if (!lightVolume.MayShow(bound)) continue;
             if (!keptForLater && !cameraVolume.MayShadow(bound, lightDirection)) continue;
-            // As seen from the camera: the merged mesh is wound outwards, and the light's view never mirrors.
+            // Closed ones cull their far side from the light, as the moving casters do: the merged mesh is wound
+            // outwards, and the light's view never mirrors.
             if (statics.KeyOf(i).Closed) Rlgl.EnableBackfaceCulling();
             else Rlgl.DisableBackfaceCulling();
             instances.Draw(statics[i], at, 1);

@@ -167,14 +167,15 @@ internal sealed class SceneRenderer : IDisposable
         int next = staticCastersFirst;
         for (int i = 0; i < statics.Count; i++)
         {
-            if (!statics.KeyOf(i).CastsShadow) continue;
+            StaticBatchKey key = statics.KeyOf(i);
+            if (!key.CastsShadow) continue;
             int at = next++;
             BoxBound bound = statics.BoundOf(i);
             if (!lightVolume.MayShow(bound)) continue;
             if (!keptForLater && !cameraVolume.MayShadow(bound, lightDirection)) continue;
             // Closed ones cull their far side from the light, as the moving casters do: the merged mesh is wound
             // outwards, and the light's view never mirrors.
-            if (statics.KeyOf(i).Closed) Rlgl.EnableBackfaceCulling();
+            if (key.Closed) Rlgl.EnableBackfaceCulling();
             else Rlgl.DisableBackfaceCulling();
             instances.Draw(statics[i], at, 1);
         }
